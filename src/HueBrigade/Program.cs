@@ -1,0 +1,1 @@
+Console.WriteLine("hue-brigade: the window is not built yet");
