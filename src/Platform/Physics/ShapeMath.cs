@@ -146,7 +146,7 @@ internal static class ShapeMath
                 }
             }
         }
-        if (best > maxDistance) return Miss(out distance, out normal);
+        if (float.IsPositiveInfinity(best) || best > maxDistance) return Miss(out distance, out normal);
         distance = best;
         normal = bestNormal;
         return true;
