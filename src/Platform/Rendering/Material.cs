@@ -14,6 +14,8 @@ public sealed class Material
     public float outlineWidth = 0.04f;
     public Texture? mainTexture;
 
+    private static Material? s_default;
+
     private Color _color = Color.white;
     private Dictionary<string, float>? _floats;
     private Dictionary<string, Color>? _colors;
@@ -43,6 +45,9 @@ public sealed class Material
         _floats = source._floats is null ? null : new Dictionary<string, float>(source._floats, StringComparer.Ordinal);
         _colors = source._colors is null ? null : new Dictionary<string, Color>(source._colors, StringComparer.Ordinal);
     }
+
+    /// <summary>The white material of renderers given none; copy it rather than change it.</summary>
+    public static Material defaultMaterial => s_default ??= new Material("Default-Material");
 
     /// <summary>The main colour.</summary>
     public Color color

@@ -15,9 +15,10 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether the renderer draws a soft shadow under the object.</summary>
     public bool castShadows = true;
 
-    public Material? sharedMaterial
+    /// <summary>The material shown; a renderer given none shows the white default material.</summary>
+    public Material sharedMaterial
     {
-        get => _material;
+        get => _material ?? Material.defaultMaterial;
         set
         {
             _material = value;
@@ -25,17 +26,18 @@ public abstract class Renderer : Behaviour
         }
     }
 
-    public Material? material
+    public Material material
     {
         get
         {
-            if (_material is not null && !_ownsInstance)
+            if (!_ownsInstance)
             {
-                _material = new Material(_material) { name = _material.name + " (Instance)" };
+                Material source = _material ?? Material.defaultMaterial;
+                _material = new Material(source) { name = source.name + " (Instance)" };
                 _ownsInstance = true;
             }
 
-            return _material;
+            return _material!;
         }
         set
         {
