@@ -12,9 +12,7 @@ namespace HueBrigade.Scenes;
 /// </summary>
 public sealed class GalleryScene : IWindowScene
 {
-    private static readonly Color SkyTop = new(126, 206, 255, 255);
-    private static readonly Color SkyBottom = new(232, 244, 255, 255);
-    private static readonly Vector4 Ground = new(0.55f, 0.84f, 0.62f, 1);
+    private static readonly Color GroundColour = new(150, 222, 170, 255);
     private static readonly Vector4 BoardBase = new(0.33f, 0.42f, 0.70f, 1);
     private static readonly Vector4 CellLight = new(0.96f, 0.96f, 1.0f, 1);
     private static readonly Vector4 CellDark = new(0.84f, 0.87f, 0.96f, 1);
@@ -60,8 +58,8 @@ public sealed class GalleryScene : IWindowScene
     public void Draw(WindowHost host)
     {
         int w = host.Width, h = host.Height;
-        RL.ClearBackground(SkyBottom);
-        RL.DrawRectangleGradientV(0, 0, w, h, SkyTop, SkyBottom);
+        // The camera looks down on the field, so the ground fills the window: clearing to it saves a full-screen pass.
+        RL.ClearBackground(GroundColour);
         var r = host.Renderer;
         var light = new LightSetup(Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)), new Vector3(0.78f, 0.76f, 0.72f), new Vector3(0.52f, 0.55f, 0.64f));
         r.Begin(Camera, light, w, h);
@@ -88,7 +86,6 @@ public sealed class GalleryScene : IWindowScene
 
     private void DrawStage(Renderer3D r)
     {
-        r.DrawShape(Shape.Plane, Matrix4x4.CreateScale(6, 1, 6) * Matrix4x4.CreateTranslation(0, -0.25f, 12), Ground);
         float boardDepth = GalleryLayout.Rows * GalleryLayout.CellSpacing;
         float boardWidth = GalleryLayout.Columns * GalleryLayout.CellSpacing;
         r.DrawShape(Shape.Cube, Matrix4x4.CreateScale(boardWidth + 0.4f, 0.3f, boardDepth + 0.4f)

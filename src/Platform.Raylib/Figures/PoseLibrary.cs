@@ -186,7 +186,7 @@ public static class PoseLibrary
                 break;
             case PoseId.Punch8: // jumping punch
                 p.RootOffset.Y = 0.22f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.7f, 0, 1));
-                j[FigureRigs.ArmR] = Then(Out(1, -8), Swing(60 + 110 * e));
+                j[FigureRigs.ArmR] = Then(Out(1, -8), Swing(60 + 60 * e));
                 j[FigureRigs.LegL] = Swing(40 * e);
                 break;
             case PoseId.Punch9: // flying kick

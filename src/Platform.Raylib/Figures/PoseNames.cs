@@ -35,7 +35,7 @@ public static class PoseNames
         bool Has(string word) => key.Contains(word, StringComparison.Ordinal);
         if (Has("rope"))
             return Has("free") ? PoseId.RopeFree : Has("run") ? PoseId.RunWithRope : PoseId.IdleRope;
-        if (Has("die") || Has("death") || Has("dead"))
+        if (Has("die") || Has("dying") || Has("death") || Has("dead"))
             return (number % 4) switch { 1 => PoseId.Die1, 2 => PoseId.Die2, 3 => PoseId.Die3, _ => number == 0 ? PoseId.Die1 : PoseId.Die4 };
         if (Has("punch") || Has("attack") || Has("hit") || Has("kick"))
         {
