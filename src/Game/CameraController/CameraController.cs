@@ -1,0 +1,5 @@
+using Platform;
+
+public class CameraController : MonoBehaviour
+{
+}

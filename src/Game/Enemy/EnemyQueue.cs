@@ -1,0 +1,6 @@
+using Platform;
+
+public class EnemyQueue : Cell
+{
+    public EnemySpawnManager _enemySpawnManager = null!;
+}

@@ -1,0 +1,6 @@
+public class BoosterLocked
+{
+    public int reqLevel;
+    public string boosterName = "";
+    public int boosterIndex;
+}

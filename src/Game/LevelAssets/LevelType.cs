@@ -1,0 +1,7 @@
+// Selects how the load draws the random stickman colours.
+public enum LevelType
+{
+    Default = 0,
+    AllInOneColor = 1,
+    AllInOtherColor = 2,
+}

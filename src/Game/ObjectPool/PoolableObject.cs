@@ -1,0 +1,6 @@
+using Platform;
+
+public class PoolableObject : MonoBehaviour
+{
+    public ObjectPool? Parent;
+}

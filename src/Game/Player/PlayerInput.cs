@@ -1,0 +1,63 @@
+using Platform;
+
+public partial class PlayerInput : MonoBehaviour
+{
+    public static PlayerInput? playerInput;
+    public GameManager _gameManager = null!;
+    public TargetCellManager _targetCellManager = null!;
+    public EnemySpawnManager _enemySpawnManager = null!;
+    public int money;
+    public int _stageIndex;
+    public int targetMoney;
+    public ObjectPool stickmanPooler = null!;
+    public DataManager _dataManager = null!;
+    public float spawnTime;
+    public float _spawnTime;
+    public Stickman stickman = null!;
+    public bool startToSpawnEnemies;
+    public int moveSpeed;
+    public List<Stickman> stickmansSpawnedFromTower = new();
+    public UIManager _uiManager = null!;
+    public bool isAttack;
+    public float stickmanMoveSpeed;
+    public GameObject stickmanPoint = null!;
+    public Transform? stickmanWayPoint;
+    public int randomPunch;
+    public Vector3 towerSpawnPositionOffset;
+    public int summonEarnedMoney;
+    public bool isTutorial;
+    public int towerCount;
+    public int stickmanCount;
+    public bool isLocked;
+    public int stickmanIndex;
+    public GameObject tapToPlay = null!;
+    public GameObject stickmanParent = null!;
+    public List<StickmanCell> notCheckedStickmanCells = new();
+    public ObjectPool towerPooler = null!;
+    public List<TowerController> towerControllersList = new();
+    public TowerController towerTemplate = null!;
+    public GameObject _towerParent = null!;
+    public List<string> attackingAnimationName = new();
+    public List<Stickman> stickmansColorChange = new();
+    public List<Stickman> mysteryStickmans = new();
+
+    public void CheckNeighborObject(StickmanCell cell, Stickman stickman) => throw new NotImplementedException();
+    public void CheckStickmanMovable(Stickman stickman) => throw new NotImplementedException();
+    public void HandleForwardStickman(Stickman stickman) => throw new NotImplementedException();
+    public void ChangeMaterialToOutlined(StickmanCell cell) => throw new NotImplementedException();
+    public void ChangeMaterialToOrigin(StickmanCell cell) => throw new NotImplementedException();
+    public void KingOrderAnimation() => throw new NotImplementedException();
+    public void KingIdleAnimation() => throw new NotImplementedException();
+    public void ChangeBoxCollider(int index) => throw new NotImplementedException();
+    public void HandleBackwardStickman(Stickman stickman) => throw new NotImplementedException();
+    public List<StickmanCell> GetAvailableCells(Stickman stickman) => throw new NotImplementedException();
+    public void MoveStickmanToCell(Stickman stickman, StickmanCell cell) => throw new NotImplementedException();
+    public void MoveStickmanToTargetCell(Stickman stickman) => throw new NotImplementedException();
+    public void Move(Stickman stickman, Cell cell) => throw new NotImplementedException();
+    public void MoveToCell(Stickman _stickman, Cell cell, bool isSpawnedFromTower) => throw new NotImplementedException();
+    public void AddFreeNeighbor(StickmanCell cell) => throw new NotImplementedException();
+    public TargetCell? SearchClosestTargetCell(Stickman targetStickman, TargetCell? targetCell) => throw new NotImplementedException();
+    public void SearchSameEnemy(Stickman stickman) => throw new NotImplementedException();
+    public void GoToEnemy(Stickman stickmanObject, EnemyController enemyController) => throw new NotImplementedException();
+    public void CheckTargetStickmen() => throw new NotImplementedException();
+}

@@ -1,0 +1,141 @@
+using System.Text;
+
+namespace Platform;
+
+/// <summary>
+/// The engine log. Each line goes to the console (unless switched off), to the log file once a host
+/// opens one, and to <see cref="Sink"/>. Rich-text colour tags stay in the text.
+/// </summary>
+public static class Debug
+{
+    private static StreamWriter? _file;
+    private static readonly object _gate = new();
+
+    /// <summary>Extra receiver of every line (tests, in-game console).</summary>
+    public static ILogSink? Sink { get; set; }
+
+    /// <summary>Whether lines are echoed to the console; hosts for tests switch it off.</summary>
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    /// <summary>Path of the open log file, or null when lines only go to the console and the sink.</summary>
+    public static string? LogFilePath { get; private set; }
+
+    public static void Log(object? message) => Write(LogType.Log, message, null);
+    public static void Log(object? message, EngineObject? context) => Write(LogType.Log, message, context);
+    public static void LogWarning(object? message) => Write(LogType.Warning, message, null);
+    public static void LogWarning(object? message, EngineObject? context) => Write(LogType.Warning, message, context);
+    public static void LogError(object? message) => Write(LogType.Error, message, null);
+    public static void LogError(object? message, EngineObject? context) => Write(LogType.Error, message, context);
+    public static void LogFormat(string format, params object?[] args) => Write(LogType.Log, string.Format(format, args), null);
+    public static void LogWarningFormat(string format, params object?[] args) => Write(LogType.Warning, string.Format(format, args), null);
+    public static void LogErrorFormat(string format, params object?[] args) => Write(LogType.Error, string.Format(format, args), null);
+
+    public static void LogException(Exception exception) => LogException(exception, null);
+
+    /// <summary>Writes the exception with its stack trace.</summary>
+    public static void LogException(Exception exception, EngineObject? context)
+        => Write(LogType.Exception, exception.GetType().FullName + ": " + exception.Message + "\n" + exception.StackTrace, context);
+
+    public static void Assert(bool condition)
+    {
+        if (!condition) Write(LogType.Assert, "Assertion failed", null);
+    }
+
+    public static void Assert(bool condition, object? message)
+    {
+        if (!condition) Write(LogType.Assert, message, null);
+    }
+
+    /// <summary>Starts appending lines to the given file (the hosts open log.txt in the data folder).</summary>
+    public static void OpenLogFile(string path)
+    {
+        lock (_gate)
+        {
+            CloseLogFile();
+            try
+            {
+                string? dir = Path.GetDirectoryName(path);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
+                {
+                    AutoFlush = true,
+                };
+                LogFilePath = path;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _file = null;
+                LogFilePath = null;
+                if (ConsoleEnabled) Console.Error.WriteLine("[Warning] Cannot open log file " + path + ": " + e.Message);
+            }
+        }
+    }
+
+    public static void CloseLogFile()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            LogFilePath = null;
+        }
+    }
+
+    internal static void Reset()
+    {
+        Sink = null;
+        ConsoleEnabled = true;
+    }
+
+    private static void Write(LogType type, object? message, EngineObject? context)
+    {
+        string text = message?.ToString() ?? "Null";
+        string? contextName = SafeName(context);
+        var entry = new LogEntry(type, text, contextName, Time.frameCount);
+        Sink?.Write(entry);
+        if (!ConsoleEnabled && _file is null) return;
+        string line = Format(entry);
+        lock (_gate)
+        {
+            if (ConsoleEnabled)
+            {
+                if (type == LogType.Log) Console.Out.WriteLine(line);
+                else Console.Error.WriteLine(line);
+            }
+            try
+            {
+                _file?.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // A full or vanished disk must not take the game down; the console still has the line.
+            }
+        }
+    }
+
+    private static string? SafeName(EngineObject? context)
+    {
+        if (context is null) return null;
+        try
+        {
+            return context.name;
+        }
+        catch (Exception)
+        {
+            return context.GetType().Name;
+        }
+    }
+
+    internal static string Format(in LogEntry entry)
+    {
+        string prefix = entry.type switch
+        {
+            LogType.Log => "",
+            LogType.Warning => "[Warning] ",
+            LogType.Assert => "[Assert] ",
+            LogType.Exception => "[Exception] ",
+            _ => "[Error] ",
+        };
+        return entry.contextName is null ? prefix + entry.message : prefix + entry.message + " (" + entry.contextName + ")";
+    }
+}
