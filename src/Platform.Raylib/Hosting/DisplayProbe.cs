@@ -2,6 +2,14 @@ using System.Runtime.InteropServices;
 
 namespace Platform.Raylib;
 
+using Color = Raylib_cs.Color;
+using Material = Raylib_cs.Material;
+using Matrix4x4 = System.Numerics.Matrix4x4;
+using Quaternion = System.Numerics.Quaternion;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+using Vector4 = System.Numerics.Vector4;
+
 /// <summary>
 /// Tells whether a window can be opened. The native window call kills the process when no X
 /// display is reachable, so this must be asked first: DISPLAY has to be set and, when the X

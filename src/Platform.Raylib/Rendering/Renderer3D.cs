@@ -4,6 +4,14 @@ using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
+using Color = Raylib_cs.Color;
+using Material = Raylib_cs.Material;
+using Matrix4x4 = System.Numerics.Matrix4x4;
+using Quaternion = System.Numerics.Quaternion;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+using Vector4 = System.Numerics.Vector4;
+
 /// <summary>
 /// Draws lit meshes and posed figures given in our left-handed world. Owns every GPU handle it
 /// uses; create it after the window exists. One material is shared: its diffuse colour is set
