@@ -18,6 +18,8 @@ public sealed class CanvasScaler : Behaviour
     /// <summary>The factor for <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
     public float scaleFactor = 1f;
 
+    internal override void OnEngineEnable() => GetComponent<Canvas>()?.UpdateLayout(true);
+
     public float ComputeScaleFactor(float screenWidth, float screenHeight)
     {
         if (uiScaleMode == ScaleMode.ConstantPixelSize)
