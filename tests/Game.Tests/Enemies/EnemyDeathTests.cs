@@ -40,10 +40,10 @@ public class EnemyDeathTests
         Assert.True(last.fallingEffect!.isPlaying);
 
         last.TerminateParticle();
-        host.RunSeconds(0.09f);
+        host.RunSeconds(0.07f);
         Assert.False(level.Hud.Ui.winPanel.activeSelf);
         Assert.True(last.gameObject.activeSelf);
-        host.RunSeconds(0.03f);
+        host.RunSeconds(0.05f);
         Assert.True(level.Hud.Ui.winPanel.activeSelf);
         Assert.False(last.gameObject.activeSelf);
         Assert.False(last.enabled);

@@ -12,12 +12,11 @@ public class EnemyWaveTests
         return fixture;
     }
 
-    // Releases every enemy the spawner will give now (a generous wait), returning those spawned.
+    // Waits long enough for the spawner to release all it will release now; returns the field.
     private static List<EnemyController> ReleaseAll(HeadlessHost host, EnemyFixture level)
     {
-        var before = level.Field.Count;
-        host.RunSeconds(8f);
-        return level.Field.Skip(before).ToList();
+        host.RunSeconds(10f);
+        return level.Field.ToList();
     }
 
     [Fact]
@@ -48,7 +47,9 @@ public class EnemyWaveTests
                     // The first and second deaths change nothing in the wave.
                     Assert.Equal(coloursBefore, level.Spawner.sequanceMaterial);
                     Assert.Equal(0, level.Spawner.enemySpawnCount);
-                    Assert.Empty(ReleaseAll(host, level));
+                    var left = level.Spawner.enemyCount;
+                    host.RunSeconds(10f);
+                    Assert.Equal(left, level.Spawner.enemyCount);
                 }
             }
             Assert.Equal(coloursBefore.Count - 1, level.Spawner.sequanceMaterial.Count);

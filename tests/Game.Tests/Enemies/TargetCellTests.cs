@@ -59,7 +59,9 @@ public class TargetCellTests
         Assert.Equal(sent ? null : owner, slot.objectOn);
         Assert.Equal(sent, level.Spawner.deadEnemyControllers.Contains(enemy));
         if (sent) Assert.Null(stickman.targetCell);
-        Assert.Equal(reserved, stickman._animator!.GetBool("ActionPose"));
+        // A stickman sent on leaves its pose for the run; one that stays keeps it.
+        Assert.Equal(reserved && !sent, stickman._animator!.GetBool("ActionPose"));
+        Assert.Equal(sent, stickman._animator.GetBool("Run"));
     }
 
     [Fact]
