@@ -49,7 +49,7 @@ public class CharacterController : Collider
         CollisionFlags flags = CollisionFlags.None;
         if (EngineObject.Exists(this) && _worldIndex >= 0)
         {
-            PhysicsWorld.SyncShapes();
+            PhysicsWorld.RefreshShapes();
             ShapeAt(position, out WorldShape probe);
             float stepLength = MathF.Max(probe.radius * 0.5f, 1e-3f);
             int steps = Math.Clamp((int)MathF.Ceiling(motion.magnitude / stepLength), 1, MaxSubsteps);

@@ -23,10 +23,11 @@ public static class HeadlessHostCameraExtensions
         return true;
     }
 
-    /// <summary>Taps the object's position.</summary>
+    /// <summary>Taps the centre of the object's collider, or its position when it has none.</summary>
     public static bool Tap(this HeadlessHost host, GameObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return host.TapWorld(target.transform.position);
+        Vector3 point = target.GetComponent<Collider>() is { } collider ? collider.bounds.center : target.transform.position;
+        return host.TapWorld(point);
     }
 }
