@@ -77,6 +77,12 @@ internal static class PhysicsWorld
         }
     }
 
+    /// <summary>Shapes only: what queries need (a hit finds its body when asked).</summary>
+    public static void RefreshShapes()
+    {
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].RefreshShape();
+    }
+
     /// <summary>One fixed step: move bodies, find the pairs in contact and queue their events.</summary>
     public static void Step()
     {
@@ -156,7 +162,7 @@ internal static class PhysicsWorld
     /// <summary>The nearest hit along a ray (unit direction).</summary>
     public static bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
     {
-        SyncShapes();
+        RefreshShapes();
         hit = default;
         float best = maxDistance;
         bool found = false;
@@ -180,7 +186,7 @@ internal static class PhysicsWorld
     /// </summary>
     public static int RaycastAll(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers, RaycastHit[] results, List<RaycastHit>? overflow)
     {
-        SyncShapes();
+        RefreshShapes();
         int count = 0;
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -240,7 +246,7 @@ internal static class PhysicsWorld
     /// <summary>Colliders whose shape overlaps a sphere, in world order.</summary>
     public static int OverlapSphere(Vector3 center, float radius, int layerMask, bool hitTriggers, Collider[]? results, List<Collider>? all)
     {
-        SyncShapes();
+        RefreshShapes();
         WorldShape probe = WorldShape.Sphere(center, radius);
         int count = 0;
         for (int i = 0; i < _colliders.Count; i++)

@@ -250,17 +250,21 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesTheClip()
+    public void TimeScaleZeroFreezesClipsAndTransitions()
     {
         var (host, animator, _) = Fixture(PunchController());
         using (host)
         {
-            animator.SetTrigger("Punch");
-            host.Step();
             float before = animator.GetCurrentAnimatorStateInfo(0).normalizedTime;
             Time.timeScale = 0f;
+            animator.SetTrigger("Punch");
             host.RunFrames(10);
+            Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
             Assert.Equal(before, animator.GetCurrentAnimatorStateInfo(0).normalizedTime);
+
+            Time.timeScale = 1f;
+            host.Step();
+            Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Punch"));
         }
     }
 }
