@@ -179,6 +179,28 @@ public class LifecycleOrderTests
     }
 
     [Fact]
+    public void DestroyingAComponentLeavesItsObjectAndADelayedDestroyWaitsForGameTime()
+    {
+        using var host = new HeadlessHost();
+        Probe.Log.Clear();
+        Probe p = Probe.Create("p");
+        var counter = p.gameObject.AddComponent<UpdateCounter>();
+        EngineObject.Destroy(p);
+        EngineObject.Destroy(counter.gameObject, 0.5f);
+        host.Step();
+        Assert.Equal(new[] { "0:p.Awake", "0:p.OnEnable", "1:p.Start", "1:p.Update", "1:p.LateUpdate", "1:p.OnDisable", "1:p.OnDestroy" }, Probe.Log);
+        Assert.Null(counter.GetComponent<Probe>());
+        Assert.True(EngineObject.Exists(counter));
+
+        Time.timeScale = 0f;
+        host.RunFrames(60);
+        Assert.True(EngineObject.Exists(counter));
+        Time.timeScale = 1f;
+        host.RunSeconds(0.5f);
+        Assert.False(EngineObject.Exists(counter));
+    }
+
+    [Fact]
     public void CloneWakesBeforeInstantiateReturnsAndValuesSetAfterwardsAreNotSeenByAwake()
     {
         using var host = new HeadlessHost();
