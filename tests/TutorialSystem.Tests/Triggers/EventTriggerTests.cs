@@ -73,4 +73,30 @@ public class EventTriggerTests
         LogEntry line = Assert.Single(scene.Host.Log.Entries);
         Assert.Equal((TutorialLog.Line(DebugType.Normal, "Please add a collider! Event Trigger:Bare"), "Bare"), (line.message, line.contextName));
     }
+
+    [Fact]
+    public void A_click_trigger_fires_when_its_collider_is_pressed()
+    {
+        using var host = new HeadlessHost(screenWidth: 540, screenHeight: 960);
+        TutorialEventTrigger trigger = null!;
+        int fired = 0;
+        host.LoadScene(() =>
+        {
+            var eye = new GameObject("Main Camera") { tag = "MainCamera" };
+            eye.transform.position = new Vector3(0f, 10f, -10f);
+            eye.transform.eulerAngles = new Vector3(45f, 0f, 0f);
+            eye.AddComponent<Camera>();
+            var button = new GameObject("Pressable");
+            button.AddComponent<BoxCollider>();
+            trigger = button.AddComponent<TutorialEventTrigger>();
+            trigger.EventType = EventType.OnClick;
+            trigger.MyStandardEvent += () => fired++;
+        });
+        host.RunFrames(2);
+
+        Assert.True(host.Tap(trigger.gameObject));
+        host.RunFrames(2);
+
+        Assert.Equal(1, fired);
+    }
 }
