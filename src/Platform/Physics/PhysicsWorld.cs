@@ -13,7 +13,6 @@ internal static class PhysicsWorld
     private static int _nextId;
 
     public static List<Collider> Colliders => _colliders;
-    public static PairTable<Collider> Pairs => _pairs;
 
     public static void Reset()
     {

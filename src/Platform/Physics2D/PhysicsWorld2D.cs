@@ -9,8 +9,6 @@ internal static class PhysicsWorld2D
     private static readonly PairTable<Collider2D> _pairs = new(c => c._worldIndex >= 0 ? c._contactId : 0);
     private static int _nextId;
 
-    public static List<Collider2D> Colliders => _colliders;
-    public static PairTable<Collider2D> Pairs => _pairs;
 
     public static void Reset()
     {

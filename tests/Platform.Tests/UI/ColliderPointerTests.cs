@@ -75,6 +75,22 @@ public class ColliderPointerTests
     }
 
     [Fact]
+    public void AHeldPressGetsItsReleaseOnlyWhenLifted()
+    {
+        var (host, cube, _) = Fixture();
+        using (host)
+        {
+            Assert.True(host.PressAt(cube.gameObject));
+            host.RunFrames(5);
+            Assert.Equal((1, 0), (cube.Downs, cube.Ups));
+            host.MovePointer(new Vector2(5, 5));
+            host.Release();
+            host.Step();
+            Assert.Equal((1, 1), (cube.Downs, cube.Ups));
+        }
+    }
+
+    [Fact]
     public void ObjectsOnTheIgnoreRaycastLayerGetNoPresses()
     {
         var (host, cube, board) = Fixture(Layers.IgnoreRaycast);
