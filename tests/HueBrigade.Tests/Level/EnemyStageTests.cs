@@ -1,0 +1,144 @@
+using HueBrigade.Scenes.Level;
+using Platform;
+
+namespace HueBrigade.Tests.Level;
+
+// The enemy side of the level scene as built for play: slots, lanes and zones, the enemy template and
+// its animator, without the board. The managers other parts own sit on a hidden holder.
+public class EnemyStageTests
+{
+    private const float SlotZ = 7f;
+    private static readonly float[] Lanes = [-2.5f, 0f, 2.5f];
+
+    private sealed class Stage
+    {
+        public GameManager Game = null!;
+        public DataManager Data = null!;
+        public PlayerInput Player = null!;
+        public TargetCellManager Slots = null!;
+        public EnemySpawnManager Spawner = null!;
+        public UIManager Ui = null!;
+    }
+
+    private static Stage Build(float enemySpeed, int enemies = 3)
+    {
+        var stage = new Stage();
+        var holder = new GameObject("Managers");
+        holder.SetActive(false);
+        stage.Game = holder.AddComponent<GameManager>();
+        stage.Data = holder.AddComponent<DataManager>();
+        stage.Player = holder.AddComponent<PlayerInput>();
+        GameManager.gameManager = stage.Game;
+        DataManager.dataManager = stage.Data;
+        PlayerInput.playerInput = stage.Player;
+        stage.Game.playerInput = stage.Player;
+        stage.Game.dataManager = stage.Data;
+        stage.Data._playerInput = stage.Player;
+        stage.Data.gameManager = stage.Game;
+        stage.Data.currentLevel = new LevelData { stickmanCount = enemies, enemySpeed = enemySpeed, enenySpawnTime = 1f };
+        stage.Data.stickmanCount = enemies;
+        stage.Data.enemySpawnTime = 1f;
+        stage.Data.sequenceMaterials = [2];
+        stage.Player.outlinedMaterials = Enumerable.Range(0, 6).Select(c => new Material("Outlined " + c, new Color(c / 6f, 0.5f, 0.5f, 1f), MaterialLook.Outlined)).ToList();
+        stage.Player.stickmanPooler = new ObjectPool(stage.Player.stickman, 0);
+
+        var specs = new[] { new SlotRow.SlotSpec(0, -2.5f, 0), new SlotRow.SlotSpec(1, 0f, 0), new SlotRow.SlotSpec(2, 2.5f, 0), new SlotRow.SlotSpec(3, -5f, 150), new SlotRow.SlotSpec(4, 5f, 300) };
+        stage.Slots = SlotRow.Build(specs, 3, SlotZ, stage.Player, stage.Data);
+        stage.Spawner = EnemyLanes.Build(stage.Game, Lanes, SlotZ, 0f, new Material("Enemy", Color.grey));
+        stage.Slots.enemySpawnManager = stage.Spawner;
+        stage.Ui = Hud.Build(stage.Game, stage.Player, [new BoosterLocked { reqLevel = 0 }, new BoosterLocked { reqLevel = 2 }, new BoosterLocked { reqLevel = 4 }]);
+        stage.Game.enemySpawnManager = stage.Spawner;
+        stage.Data.enemySpawnManager = stage.Spawner;
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.transform.position = new Vector3(0f, 16f, -10f);
+        camera.transform.LookAt(new Vector3(0f, 0f, 8f));
+        camera.AddComponent<Camera>();
+        return stage;
+    }
+
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(6f)]
+    public void AnEnemySpeedsUpThenBecomesFairGameAndOnlyEndsTheLevelInFrontOfTheSlotsWithTimeToMeetIt(float enemySpeed)
+    {
+        using var host = new HeadlessHost();
+        Stage stage = null!;
+        host.LoadScene(() => stage = Build(enemySpeed));
+        stage.Player.startToSpawnEnemies = true;
+        Assert.True(host.RunUntil(() => stage.Spawner.currentEnemies.Count == 1, 600));
+        var enemy = stage.Spawner.currentEnemies[0];
+        stage.Spawner.canSpawn = false;
+
+        var events = new List<string>();
+        float readyAt = 0f, lostAt = 0f;
+        var body = enemy.skinnedMeshRenderer.transform;
+        for (var frame = 0; frame < 60 * 60 && lostAt == 0f; frame++)
+        {
+            var wasAccelerating = enemy.isAccelerationZone;
+            var wasReady = enemy.isReadyForFight;
+            host.Step();
+            if (!wasAccelerating && enemy.isAccelerationZone) events.Add("acceleration");
+            if (!wasReady && enemy.isReadyForFight)
+            {
+                events.Add("war");
+                readyAt = Time.time;
+            }
+            if (stage.Ui.gameOver.activeSelf)
+            {
+                events.Add("game over");
+                lostAt = Time.time;
+            }
+        }
+
+        Assert.Equal(new[] { "acceleration", "war", "game over" }, events);
+        Assert.InRange(body.position.z, SlotZ + 0.5f, SlotZ + 3f);
+        // Enough time for a stickman waiting in a slot to run out and meet the enemy.
+        Assert.True(lostAt - readyAt > 13f / enemySpeed - 0.5f, $"{lostAt - readyAt} s between the war zone and the loss");
+    }
+
+    [Fact]
+    public void TheDeathClipVanishesTheEnemyThenReturnsItAndTheLastOneWinsTheLevel()
+    {
+        using var host = new HeadlessHost();
+        Stage stage = null!;
+        host.LoadScene(() => stage = Build(enemySpeed: 4f, enemies: 1));
+        stage.Player.startToSpawnEnemies = true;
+        Assert.True(host.RunUntil(() => stage.Spawner.currentEnemies.Count == 1, 600));
+        var enemy = stage.Spawner.currentEnemies[0];
+        Assert.Contains(stage.Spawner.dieAnimation[enemy.randomDieAnimation], EnemyAnimation.DeathTriggers);
+        host.RunFrames(30);
+
+        enemy.enemyQueue = null;
+        enemy.IdleAnimation();
+        enemy.DieAnimation();
+        Assert.True(host.RunUntil(() => !stage.Spawner.currentEnemies.Contains(enemy), 120));
+        Assert.False(enemy.skinnedMeshRenderer.gameObject.activeSelf);
+        Assert.True(enemy.gameObject.activeSelf);
+        Assert.False(stage.Ui.winPanel.activeSelf);
+
+        Assert.True(host.RunUntil(() => stage.Ui.winPanel.activeSelf, 120));
+        Assert.False(enemy.gameObject.activeSelf);
+        Assert.Equal($"LEVEL 1 COMPLETE!", stage.Ui.winLevelCompleteText!.text);
+    }
+
+    [Fact]
+    public void LockedSlotsOpenOneAfterAnotherThroughTheirBuyControls()
+    {
+        using var host = new HeadlessHost();
+        Stage stage = null!;
+        host.LoadScene(() => stage = Build(enemySpeed: 4f));
+        stage.Player.money = stage.Player.targetMoney = 500;
+        host.Step();
+        var third = stage.Data.notBuyed.Single();
+        Assert.Equal(3, third.index);
+        Assert.False(third.NextTargetCell!.gameObject.activeSelf);
+
+        Assert.True(host.Tap(third.locked.GetComponentInChildren<BuySlotControl>()!.gameObject));
+        host.RunFrames(2);
+
+        Assert.Equal(new[] { 0, 1, 2, 3 }, stage.Slots.targetCells.Select(s => s.index));
+        Assert.Equal(350, stage.Player.targetMoney);
+        Assert.True(third.NextTargetCell.gameObject.activeSelf);
+        Assert.Equal(new[] { 3, 4 }, stage.Data.notBuyed.Select(s => s.index));
+    }
+}
