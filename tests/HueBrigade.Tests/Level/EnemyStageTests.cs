@@ -43,10 +43,9 @@ public class EnemyStageTests
         stage.Player.stickmanPooler = new ObjectPool(stage.Player.stickman, 0);
 
         var specs = new[] { new SlotRow.SlotSpec(0, -2.5f, 0), new SlotRow.SlotSpec(1, 0f, 0), new SlotRow.SlotSpec(2, 2.5f, 0), new SlotRow.SlotSpec(3, -5f, 150), new SlotRow.SlotSpec(4, 5f, 300) };
-        stage.Slots = SlotRow.Build(specs, 3, SlotZ, stage.Player, stage.Data);
-        stage.Spawner = EnemyLanes.Build(stage.Game, Lanes, SlotZ, 0f, new Material("Enemy", Color.grey));
-        stage.Slots.enemySpawnManager = stage.Spawner;
-        stage.Ui = Hud.Build(stage.Game, stage.Player, [new BoosterLocked { reqLevel = 0 }, new BoosterLocked { reqLevel = 2 }, new BoosterLocked { reqLevel = 4 }]);
+        BoosterLocked[] unlocks = [new() { reqLevel = 0 }, new() { reqLevel = 2 }, new() { reqLevel = 4 }];
+        var parts = EnemyStage.Build(stage.Game, stage.Data, stage.Player, specs, 3, SlotZ, Lanes, unlocks, new Material("Enemy", Color.grey));
+        (stage.Slots, stage.Spawner, stage.Ui) = (parts.Slots, parts.Spawner, parts.Ui);
         stage.Game.enemySpawnManager = stage.Spawner;
         stage.Data.enemySpawnManager = stage.Spawner;
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -140,5 +139,35 @@ public class EnemyStageTests
         Assert.Equal(350, stage.Player.targetMoney);
         Assert.True(third.NextTargetCell.gameObject.activeSelf);
         Assert.Equal(new[] { 3, 4 }, stage.Data.notBuyed.Select(s => s.index));
+    }
+
+    [Fact]
+    public void TheHudUnlocksBoostersByLevelShowsWhatLocksThemAndItsButtonsReachTheBoosters()
+    {
+        using var host = new HeadlessHost();
+        Stage stage = null!;
+        host.LoadScene(() =>
+        {
+            stage = Build(enemySpeed: 4f);
+            stage.Data.levelIndex = 3;
+            stage.Player.money = stage.Player.targetMoney = 45;
+        });
+        stage.Player.startToSpawnEnemies = true;
+        Assert.True(host.RunUntil(() => stage.Spawner.currentEnemies.Count == 1, 600));
+        var ui = stage.Ui;
+
+        // Reveal (60) is unlocked but too dear, slow-down (40) is ready, shuffle waits for level 5.
+        Assert.Equal(new[] { false, true, false }, ui.boosterButtons.Select(b => b.activeSelf));
+        Assert.Equal(new[] { true, false, false }, ui.inActiveBoosters.Select(b => b.activeSelf));
+        Assert.Equal(new[] { false, false, true }, ui.lockedBoosters.Select(b => b.activeSelf));
+        Assert.Contains(ui.lockedBoosters[2].GetComponentsInChildren<Text>(), t => t.text == "LEVEL 5");
+        Assert.Equal(new[] { "60", "40", "50" }, ui.boostersPrice.Select(t => t.text));
+
+        var centre = ((RectTransform)ui.boosterButtons[1].transform).GetScreenRect().center;
+        host.Tap(centre);
+        host.RunFrames(2);
+
+        Assert.True(stage.Spawner.currentEnemies[0].isSpeedDownBoosterUsed);
+        Assert.Equal(5, stage.Player.targetMoney);
     }
 }
