@@ -7,62 +7,14 @@ namespace HueBrigade.Tests.Level;
 // its animator, without the board. The managers other parts own sit on a hidden holder.
 public class EnemyStageTests
 {
-    private const float SlotZ = 7f;
-    private static readonly float[] Lanes = [-2.5f, 0f, 2.5f];
-
-    private sealed class Stage
-    {
-        public GameManager Game = null!;
-        public DataManager Data = null!;
-        public PlayerInput Player = null!;
-        public TargetCellManager Slots = null!;
-        public EnemySpawnManager Spawner = null!;
-        public UIManager Ui = null!;
-    }
-
-    private static Stage Build(float enemySpeed, int enemies = 3)
-    {
-        var stage = new Stage();
-        var holder = new GameObject("Managers");
-        holder.SetActive(false);
-        stage.Game = holder.AddComponent<GameManager>();
-        stage.Data = holder.AddComponent<DataManager>();
-        stage.Player = holder.AddComponent<PlayerInput>();
-        GameManager.gameManager = stage.Game;
-        DataManager.dataManager = stage.Data;
-        PlayerInput.playerInput = stage.Player;
-        stage.Game.playerInput = stage.Player;
-        stage.Game.dataManager = stage.Data;
-        stage.Data._playerInput = stage.Player;
-        stage.Data.gameManager = stage.Game;
-        stage.Data.currentLevel = new LevelData { stickmanCount = enemies, enemySpeed = enemySpeed, enenySpawnTime = 1f };
-        stage.Data.stickmanCount = enemies;
-        stage.Data.enemySpawnTime = 1f;
-        stage.Data.sequenceMaterials = [2];
-        stage.Player.outlinedMaterials = Enumerable.Range(0, 6).Select(c => new Material("Outlined " + c, new Color(c / 6f, 0.5f, 0.5f, 1f), MaterialLook.Outlined)).ToList();
-        stage.Player.stickmanPooler = new ObjectPool(stage.Player.stickman, 0);
-
-        var specs = new[] { new SlotRow.SlotSpec(0, -2.5f, 0), new SlotRow.SlotSpec(1, 0f, 0), new SlotRow.SlotSpec(2, 2.5f, 0), new SlotRow.SlotSpec(3, -5f, 150), new SlotRow.SlotSpec(4, 5f, 300) };
-        BoosterLocked[] unlocks = [new() { reqLevel = 0 }, new() { reqLevel = 2 }, new() { reqLevel = 4 }];
-        var parts = EnemyStage.Build(stage.Game, stage.Data, stage.Player, specs, 3, SlotZ, Lanes, unlocks, new Material("Enemy", Color.grey));
-        (stage.Slots, stage.Spawner, stage.Ui) = (parts.Slots, parts.Spawner, parts.Ui);
-        stage.Game.enemySpawnManager = stage.Spawner;
-        stage.Data.enemySpawnManager = stage.Spawner;
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.transform.position = new Vector3(0f, 16f, -10f);
-        camera.transform.LookAt(new Vector3(0f, 0f, 8f));
-        camera.AddComponent<Camera>();
-        return stage;
-    }
-
     [Theory]
     [InlineData(3f)]
     [InlineData(6f)]
     public void AnEnemySpeedsUpThenBecomesFairGameAndOnlyEndsTheLevelInFrontOfTheSlotsWithTimeToMeetIt(float enemySpeed)
     {
         using var host = new HeadlessHost();
-        Stage stage = null!;
-        host.LoadScene(() => stage = Build(enemySpeed));
+        StageFixture stage = null!;
+        host.LoadScene(() => stage = new StageFixture(enemySpeed));
         stage.Player.startToSpawnEnemies = true;
         Assert.True(host.RunUntil(() => stage.Spawner.currentEnemies.Count == 1, 600));
         var enemy = stage.Spawner.currentEnemies[0];
@@ -90,7 +42,7 @@ public class EnemyStageTests
         }
 
         Assert.Equal(new[] { "acceleration", "war", "game over" }, events);
-        Assert.InRange(body.position.z, SlotZ + 0.5f, SlotZ + 3f);
+        Assert.InRange(body.position.z, StageFixture.SlotZ + 0.5f, StageFixture.SlotZ + 3f);
         // Enough time for a stickman waiting in a slot to run out and meet the enemy.
         Assert.True(lostAt - readyAt > 13f / enemySpeed - 0.5f, $"{lostAt - readyAt} s between the war zone and the loss");
     }
@@ -99,8 +51,8 @@ public class EnemyStageTests
     public void TheDeathClipVanishesTheEnemyThenReturnsItAndTheLastOneWinsTheLevel()
     {
         using var host = new HeadlessHost();
-        Stage stage = null!;
-        host.LoadScene(() => stage = Build(enemySpeed: 4f, enemies: 1));
+        StageFixture stage = null!;
+        host.LoadScene(() => stage = new StageFixture(enemySpeed: 4f, enemies: 1));
         stage.Player.startToSpawnEnemies = true;
         Assert.True(host.RunUntil(() => stage.Spawner.currentEnemies.Count == 1, 600));
         var enemy = stage.Spawner.currentEnemies[0];
@@ -124,8 +76,8 @@ public class EnemyStageTests
     public void LockedSlotsOpenOneAfterAnotherThroughTheirBuyControls()
     {
         using var host = new HeadlessHost();
-        Stage stage = null!;
-        host.LoadScene(() => stage = Build(enemySpeed: 4f));
+        StageFixture stage = null!;
+        host.LoadScene(() => stage = new StageFixture(enemySpeed: 4f));
         stage.Player.money = stage.Player.targetMoney = 500;
         host.Step();
         var third = stage.Data.notBuyed.Single();
@@ -145,10 +97,10 @@ public class EnemyStageTests
     public void TheHudUnlocksBoostersByLevelShowsWhatLocksThemAndItsButtonsReachTheBoosters()
     {
         using var host = new HeadlessHost();
-        Stage stage = null!;
+        StageFixture stage = null!;
         host.LoadScene(() =>
         {
-            stage = Build(enemySpeed: 4f);
+            stage = new StageFixture(enemySpeed: 4f);
             stage.Data.levelIndex = 3;
             stage.Player.money = stage.Player.targetMoney = 45;
         });
