@@ -287,8 +287,15 @@ public sealed class GameObject : EngineObject
 
         if (liveChanged || hierarchyChanged)
         {
+            // A child may leave this object during its own callbacks (a pool taking it back);
+            // the walk then stays at the same index so that its next sibling is not skipped.
             List<Transform> children = _transform._children;
-            for (int i = 0; i < children.Count; i++) children[i]._gameObject.RefreshActivity();
+            for (int i = 0; i < children.Count;)
+            {
+                Transform child = children[i];
+                child._gameObject.RefreshActivity();
+                if (i < children.Count && children[i] == child) i++;
+            }
         }
     }
 

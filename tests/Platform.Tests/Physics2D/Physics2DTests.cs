@@ -119,4 +119,19 @@ public class Physics2DTests
         host.Step();
         Assert.Equal(new[] { "wall:Collision2D:rock" }, ContactLog.Calls);
     }
+
+    [Theory]
+    [InlineData(RigidbodyType2D.Dynamic, 2f)]
+    [InlineData(RigidbodyType2D.Kinematic, 2f)]
+    [InlineData(RigidbodyType2D.Static, 0f)]
+    public void BodyMovesByItsVelocityWithoutGravity(RigidbodyType2D type, float expectedX)
+    {
+        using var host = new HeadlessHost { FrameTime = 0.02f };
+        var rb = Candy("ball", 0f, 0f).gameObject.AddComponent<Rigidbody2D>();
+        rb.bodyType = type;
+        rb.velocity = new Vector2(2f, 0f);
+        host.RunFrames(50);
+        Near.Equal(new Vector2(expectedX, 0f), rb.position, 1e-3f);
+        Assert.Equal(1f, rb.transform.position.z);
+    }
 }
