@@ -1,1 +1,3 @@
-Console.WriteLine("hue-brigade: the window is not built yet");
+using HueBrigade.Cli;
+
+return CommandLine.Run(args, Console.Out, Console.Error);

@@ -8,9 +8,6 @@ public static class Application
 
     private static string? _persistentDataPath;
 
-    /// <summary>Raised when a host points the data folder elsewhere (stores reopen their files).</summary>
-    internal static event Action? DataPathChanged;
-
     /// <summary>Frames per second the window host paces to; 0 or less means as fast as possible.</summary>
     public static int targetFrameRate { get; set; } = 60;
 
@@ -31,7 +28,7 @@ public static class Application
     public static void SetPersistentDataPath(string path)
     {
         _persistentDataPath = Path.GetFullPath(path);
-        DataPathChanged?.Invoke();
+        PlayerPrefs.Unload();
     }
 
     /// <summary>--data-dir value, else the environment variable, else the user's data home.</summary>

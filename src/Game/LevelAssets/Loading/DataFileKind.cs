@@ -1,0 +1,6 @@
+public enum DataFileKind
+{
+    Level,
+    Booster,
+    AfterLevels,
+}

@@ -1,0 +1,171 @@
+// The expectations a level must meet before the game plays it: everything the play code takes for granted
+// (cells that exist, colours inside the material lists, counts that agree) and what keeps it winnable.
+public static class LevelChecks
+{
+    public static void Check(LevelData level, LevelRules rules, ProblemList problems)
+    {
+        CheckCounts(level, problems);
+        var stickmanCells = CheckStickmen(level, rules, problems);
+        CheckTowers(level, rules, stickmanCells, problems);
+        CheckWaves(level, rules, problems);
+    }
+
+    private static void CheckCounts(LevelData level, ProblemList problems)
+    {
+        if (level.stickmanCount < 1)
+            problems.Add("level", "stickmanCount", $"must be at least 1 (the board fills before enemies come), found {level.stickmanCount}");
+        if (level.stickmanCount != level.stickmanDatas.Count)
+            problems.Add("level", "stickmanCount", $"is {level.stickmanCount} but stickmanDatas holds {level.stickmanDatas.Count} records");
+
+        var released = level.towerDatas.Sum(t => t.colorTypes.Count);
+        if (level.towerSpawnTime != released)
+            problems.Add("level", "towerSpawnTime", $"is {level.towerSpawnTime} but the towers release {released} stickmen");
+        if (!(level.enenySpawnTime > 0f))
+            problems.Add("level", "enenySpawnTime", $"must be above 0 seconds, found {level.enenySpawnTime}");
+        if (!(level.enemySpeed > 0f))
+            problems.Add("level", "enemySpeed", $"must be above 0, found {level.enemySpeed}");
+    }
+
+    private static HashSet<int> CheckStickmen(LevelData level, LevelRules rules, ProblemList problems)
+    {
+        var used = new Dictionary<int, int>();
+        for (var i = 0; i < level.stickmanDatas.Count; i++)
+        {
+            var data = level.stickmanDatas[i];
+            var record = $"stickmanDatas[{i}]";
+            if (!rules.CellIndices.Contains(data.cellIndex))
+                problems.Add(record, "cellIndex", $"{data.cellIndex} names no board cell");
+            else if (used.TryGetValue(data.cellIndex, out var first))
+                problems.Add(record, "cellIndex", $"{data.cellIndex} is already taken by stickmanDatas[{first}]");
+            else
+                used[data.cellIndex] = i;
+
+            if (level.isSetManual && !InLists(rules, (int)data.colorType))
+                problems.Add(record, "colorType", $"{data.colorType} has no material (the level is set manually)");
+        }
+
+        return used.Keys.ToHashSet();
+    }
+
+    private static void CheckTowers(LevelData level, LevelRules rules, HashSet<int> stickmanCells, ProblemList problems)
+    {
+        var positions = new Dictionary<int, int>();
+        var spawnCells = new Dictionary<int, int>();
+        for (var i = 0; i < level.towerDatas.Count; i++)
+        {
+            var tower = level.towerDatas[i];
+            var record = $"towerDatas[{i}]";
+
+            if (!rules.CellIndices.Contains(tower.positionIndex))
+                problems.Add(record, "positionIndex", $"{tower.positionIndex} names no board cell");
+            else if (stickmanCells.Contains(tower.positionIndex))
+                problems.Add(record, "positionIndex", $"{tower.positionIndex} carries a stickman");
+            else if (positions.TryGetValue(tower.positionIndex, out var other))
+                problems.Add(record, "positionIndex", $"{tower.positionIndex} already holds towerDatas[{other}]");
+            else
+                positions[tower.positionIndex] = i;
+
+            if (!stickmanCells.Contains(tower.spawntargetCell))
+                problems.Add(record, "spawntargetCell", $"{tower.spawntargetCell} carries no stickman record");
+            else if (spawnCells.TryGetValue(tower.spawntargetCell, out var other))
+                problems.Add(record, "spawntargetCell", $"{tower.spawntargetCell} is already fed by towerDatas[{other}]");
+            else
+                spawnCells[tower.spawntargetCell] = i;
+
+            if (tower.colorTypes.Count == 0)
+                problems.Add(record, "colorTypes", "is empty: the tower would release nothing");
+            if (tower.isSetManual)
+            {
+                for (var k = 0; k < tower.colorTypes.Count; k++)
+                {
+                    if (!InLists(rules, (int)tower.colorTypes[k]))
+                        problems.Add(record, $"colorTypes[{k}]", $"{tower.colorTypes[k]} has no material");
+                }
+            }
+
+            if (!InLists(rules, tower.sequenceMaterials))
+                problems.Add(record, "sequenceMaterials", $"{tower.sequenceMaterials} is outside the {rules.ColourCount} colours");
+
+            for (var k = 0; k < tower.stickmanCellsOnTheForward.Count; k++)
+            {
+                var cell = tower.stickmanCellsOnTheForward[k];
+                if (!rules.CellIndices.Contains(cell))
+                    problems.Add(record, $"stickmanCellsOnTheForward[{k}]", $"{cell} names no board cell");
+            }
+        }
+    }
+
+    private static void CheckWaves(LevelData level, LevelRules rules, ProblemList problems)
+    {
+        var sequence = level.sequanceOfMaterials;
+        for (var k = 0; k < sequence.Count; k++)
+        {
+            if (!InLists(rules, sequence[k]))
+                problems.Add("level", $"sequanceOfMaterials[{k}]", $"{sequence[k]} is outside the {rules.ColourCount} colours");
+        }
+
+        if (sequence.Count == 0)
+        {
+            problems.Add("level", "sequanceOfMaterials", "is empty: the first wave has no colour");
+            return;
+        }
+
+        var enemies = level.stickmanCount + level.towerSpawnTime;
+        var waves = rules.WaveCount(enemies);
+        var colours = sequence.Count + level.towerDatas.Count;
+        if (colours < waves)
+        {
+            problems.Add("level", "sequanceOfMaterials", $"gives {colours} wave colours (with the towers') for {waves} waves of {enemies} enemies");
+            return;
+        }
+
+        if (level.isSetManual && level.towerDatas.All(t => t.isSetManual))
+            CheckColoursMatch(level, rules, enemies, waves, problems);
+    }
+
+    // Every wave takes a colour off the list in random order; the level stays winnable whatever the order only when
+    // each colour's stickmen match its enemies exactly. A short last wave is order-proof only with a single colour.
+    private static void CheckColoursMatch(LevelData level, LevelRules rules, int enemies, int waves, ProblemList problems)
+    {
+        var waveColours = level.sequanceOfMaterials.Concat(level.towerDatas.Select(t => t.sequenceMaterials)).ToList();
+        if (waveColours.Count != waves)
+        {
+            problems.Add("level", "sequanceOfMaterials", $"gives {waveColours.Count} wave colours (with the towers') for {waves} waves: the unused ones make the draw uneven");
+            return;
+        }
+
+        var stickmen = level.stickmanDatas.Select(s => (int)s.colorType)
+            .Concat(level.towerDatas.SelectMany(t => t.colorTypes.Select(c => (int)c)))
+            .GroupBy(c => c).ToDictionary(g => g.Key, g => g.Count());
+
+        var lastWave = enemies - rules.FirstWaveSize - (waves - 2) * rules.WaveSize;
+        var evenWaves = waves == 1 || (rules.FirstWaveSize == rules.WaveSize && lastWave == rules.WaveSize);
+        if (!evenWaves && waveColours.Distinct().Count() > 1)
+        {
+            problems.Add("level", "sequanceOfMaterials", $"{enemies} enemies make a short last wave, which only works with a single wave colour");
+            return;
+        }
+
+        var expected = new Dictionary<int, int>();
+        if (evenWaves && waves > 1)
+        {
+            foreach (var c in waveColours) expected[c] = expected.GetValueOrDefault(c) + rules.WaveSize;
+        }
+        else
+        {
+            expected[waveColours[0]] = enemies;
+        }
+
+        foreach (var colour in expected.Keys.Union(stickmen.Keys).Order())
+        {
+            var want = expected.GetValueOrDefault(colour);
+            var have = stickmen.GetValueOrDefault(colour);
+            if (want != have)
+                problems.Add("level", "sequanceOfMaterials", $"the waves bring {want} {Name(colour)} enemies but the level has {have} {Name(colour)} stickmen");
+        }
+    }
+
+    private static bool InLists(LevelRules rules, int colour) => colour >= 0 && colour < rules.ColourCount;
+
+    private static string Name(int colour) => Enum.IsDefined(typeof(ColorType), colour) ? ((ColorType)colour).ToString() : colour.ToString();
+}

@@ -1,0 +1,33 @@
+using System.CommandLine;
+
+namespace HueBrigade.Cli;
+
+/// <summary>`autoplay`: plays levels headless with the bot.</summary>
+public static class AutoplayCommand
+{
+    public static Command Create(TextWriter output, TextWriter error)
+    {
+        var command = new Command("autoplay", "Play levels headless with the bot.");
+        var levels = new Option<string?>("--levels") { Description = "Levels A-B to play (1-based)." };
+        var seed = new Option<int?>("--seed") { Description = "Random seed." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for progress, log and events." };
+        var json = new Option<bool>("--json") { Description = "Print the results as JSON." };
+        var trace = new Option<string?>("--trace") { Description = "Write game events as JSON lines." };
+        command.Options.Add(levels);
+        command.Options.Add(seed);
+        command.Options.Add(dataDir);
+        command.Options.Add(json);
+        command.Options.Add(trace);
+        command.SetAction(result =>
+        {
+            var text = result.GetValue(levels);
+            if (text is not null && LevelRange.Parse(text) is null)
+            {
+                error.WriteLine($"hue-brigade: --levels expects A-B with 1 <= A <= B, for example 1-5 (got '{text}')");
+                return ExitCodes.Usage;
+            }
+            return CommandLine.NotAvailable(error, "autoplay");
+        });
+        return command;
+    }
+}

@@ -1,0 +1,16 @@
+using System.CommandLine;
+
+namespace HueBrigade.Cli;
+
+/// <summary>`bench`: measures the engine and the game headless.</summary>
+public static class BenchCommand
+{
+    public static Command Create(TextWriter output, TextWriter error)
+    {
+        var command = new Command("bench", "Run the benchmarks.");
+        var json = new Option<bool>("--json") { Description = "Print the results as JSON." };
+        command.Options.Add(json);
+        command.SetAction(_ => CommandLine.NotAvailable(error, "bench"));
+        return command;
+    }
+}

@@ -1,0 +1,38 @@
+using System.CommandLine;
+
+namespace HueBrigade.Cli;
+
+/// <summary>
+/// The `hue-brigade` command line: `play` (also the default), `autoplay`, `validate`, `bench`.
+/// Parse errors are bad usage (exit 2); each command decides between success and failure.
+/// </summary>
+public static class CommandLine
+{
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var root = new RootCommand("Hue Brigade: a casual 3D puzzle game.");
+        new PlayCommand(output, error).Attach(root);
+        var play = new Command("play", "Open the game window (the default command).");
+        new PlayCommand(output, error).Attach(play);
+        root.Subcommands.Add(play);
+        root.Subcommands.Add(AutoplayCommand.Create(output, error));
+        root.Subcommands.Add(ValidateCommand.Create(output, error));
+        root.Subcommands.Add(BenchCommand.Create(output, error));
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine($"hue-brigade: {e.Message}");
+            error.WriteLine("hue-brigade: try 'hue-brigade --help'");
+            return ExitCodes.Usage;
+        }
+        return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>Answers a command whose engine part is not wired yet: a failed outcome, said in one line.</summary>
+    public static int NotAvailable(TextWriter error, string what)
+    {
+        error.WriteLine($"hue-brigade: {what} is not available yet");
+        return ExitCodes.Failed;
+    }
+}

@@ -1,0 +1,84 @@
+using System.CommandLine;
+using HueBrigade.Scenes;
+using Platform.Raylib;
+
+namespace HueBrigade.Cli;
+
+/// <summary>`play`: opens the window on a scene. Also the root command's own action.</summary>
+public sealed class PlayCommand
+{
+    public const string NoDisplayMessage =
+        "hue-brigade: no display found; run it under a virtual screen (xvfb-run -a hue-brigade play) or play headless with 'hue-brigade autoplay'";
+
+    private readonly TextWriter _output;
+    private readonly TextWriter _error;
+
+    private readonly Option<string> _scene = new("--scene") { Description = "Scene to open.", DefaultValueFactory = _ => "level" };
+    private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for progress, log and events." };
+    private readonly Option<int?> _seed = new("--seed") { Description = "Random seed." };
+    private readonly Option<string?> _window = new("--window") { Description = "Window size as WxH (default 540x960)." };
+    private readonly Option<int?> _frames = new("--frames") { Description = "End after N frames." };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as PNG." };
+    private readonly Option<string?> _trace = new("--trace") { Description = "Write game events as JSON lines." };
+
+    public PlayCommand(TextWriter output, TextWriter error)
+    {
+        _output = output;
+        _error = error;
+        _scene.AcceptOnlyFromAmong(SceneCatalog.Names);
+    }
+
+    public void Attach(Command command)
+    {
+        command.Options.Add(_scene);
+        command.Options.Add(_dataDir);
+        command.Options.Add(_seed);
+        command.Options.Add(_window);
+        command.Options.Add(_frames);
+        command.Options.Add(_screenshot);
+        command.Options.Add(_trace);
+        command.SetAction(Execute);
+    }
+
+    private int Execute(ParseResult result)
+    {
+        var size = (540, 960);
+        var windowText = result.GetValue(_window);
+        if (windowText is not null)
+        {
+            if (WindowOptions.ParseSize(windowText) is not { } parsed)
+            {
+                _error.WriteLine($"hue-brigade: --window expects WxH between 64 and 8192, for example 540x960 (got '{windowText}')");
+                return ExitCodes.Usage;
+            }
+            size = parsed;
+        }
+        var frames = result.GetValue(_frames);
+        if (frames is < 1)
+        {
+            _error.WriteLine("hue-brigade: --frames expects a positive number");
+            return ExitCodes.Usage;
+        }
+        var entry = SceneCatalog.Find(result.GetValue(_scene) ?? "level")!;
+        var settings = new PlaySettings(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_trace));
+        if (entry.CreateWindowScene is null)
+            return CommandLine.NotAvailable(_error, $"the {entry.Name} scene");
+        if (!DisplayProbe.HasDisplay())
+        {
+            _error.WriteLine(NoDisplayMessage);
+            return ExitCodes.Failed;
+        }
+        var options = new WindowOptions
+        {
+            Width = size.Item1,
+            Height = size.Item2,
+            Frames = frames,
+            ScreenshotPath = result.GetValue(_screenshot),
+        };
+        using var host = new WindowHost(options);
+        int code = host.Run(entry.CreateWindowScene(settings));
+        if (code == ExitCodes.Success && options.ScreenshotPath is not null)
+            _output.WriteLine($"hue-brigade: saved {Path.GetFullPath(options.ScreenshotPath)}");
+        return code;
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Platform.Raylib;
+
+namespace HueBrigade.Scenes.Gallery;
+
+/// <summary>
+/// Where the gallery puts things: a 7 × 10 board of cells, every stickman animation in the plain
+/// and the outlined look, mystery stickmen, towers on the board, and enemies and kings beyond it.
+/// </summary>
+public static class GalleryLayout
+{
+    public const int Columns = 7;
+    public const int Rows = 10;
+    public const float CellSpacing = 1.1f;
+    public const float FigureScale = 0.85f;
+
+    public static readonly Vector4[] Colours =
+    [
+        new(0.30f, 0.82f, 0.36f, 1), // green
+        new(1.00f, 0.85f, 0.20f, 1), // yellow
+        new(0.95f, 0.26f, 0.28f, 1), // red
+        new(0.28f, 0.66f, 1.00f, 1), // open blue
+        new(1.00f, 0.45f, 0.78f, 1), // pink
+        new(1.00f, 0.58f, 0.16f, 1), // between yellow and red
+    ];
+
+    public static readonly PoseId[] StickmanPoses =
+    [
+        PoseId.Idle, PoseId.Run, PoseId.RunWithRope, PoseId.IdleRope, PoseId.RopeFree, PoseId.ActionPose,
+        PoseId.Punch1, PoseId.Punch2, PoseId.Punch3, PoseId.Punch4, PoseId.Punch5,
+        PoseId.Punch6, PoseId.Punch7, PoseId.Punch8, PoseId.Punch9, PoseId.Punch10,
+        PoseId.PunchLeft, PoseId.PunchRight, PoseId.PunchLeftAction, PoseId.PunchRightAction,
+    ];
+
+    public static readonly PoseId[] EnemyPoses =
+        [PoseId.Walk, PoseId.Idle, PoseId.PunchRight, PoseId.Die1, PoseId.Die2, PoseId.Die3, PoseId.Die4];
+
+    public static readonly PoseId[] KingPoses = [PoseId.Idle, PoseId.Order];
+    public static readonly PoseId[] TowerPoses = [PoseId.Idle, PoseId.Release];
+
+    public static Vector3 Cell(int column, int row) =>
+        new((column - (Columns - 1) / 2f) * CellSpacing, 0, row * CellSpacing);
+
+    public static IReadOnlyList<Vector3> Cells { get; } = BuildCells();
+
+    public static IReadOnlyList<GalleryFigure> Figures { get; } = BuildFigures();
+
+    private static List<Vector3> BuildCells()
+    {
+        var cells = new List<Vector3>(Columns * Rows);
+        for (int r = 0; r < Rows; r++)
+            for (int c = 0; c < Columns; c++)
+                cells.Add(Cell(c, r));
+        return cells;
+    }
+
+    private static List<GalleryFigure> BuildFigures()
+    {
+        var list = new List<GalleryFigure>();
+        int slot = 0;
+        // Cells are filled row by row from the front; the board top holds the cell surface at y 0.1.
+        Vector3 NextCell()
+        {
+            var p = Cell(slot % Columns, slot / Columns);
+            slot++;
+            return p + new Vector3(0, 0.1f, 0);
+        }
+        float Yaw(int i) => 180 + (i % 2 == 0 ? -25 : 25);
+        int n = 0;
+        foreach (var look in new[] { SurfaceLook.Plain, SurfaceLook.Outlined })
+        {
+            foreach (var pose in StickmanPoses)
+            {
+                list.Add(new GalleryFigure(FigureKind.Stickman, pose, look, NextCell(), Yaw(n), Colours[n % Colours.Length], ClipSeconds(pose), Glow: false));
+                n++;
+            }
+        }
+        // Leave a row gap, then mystery stickmen and the towers at the back of the board.
+        slot = Columns * 6;
+        foreach (var pose in new[] { PoseId.Idle, PoseId.IdleRope, PoseId.Run, PoseId.ActionPose })
+        {
+            list.Add(new GalleryFigure(FigureKind.Stickman, pose, SurfaceLook.Mystery, NextCell(), Yaw(n), Colours[n % Colours.Length], ClipSeconds(pose), Glow: false));
+            n++;
+        }
+        slot++;
+        int towerLook = 0;
+        var looks = new[] { SurfaceLook.Plain, SurfaceLook.Outlined, SurfaceLook.Mystery };
+        foreach (var pose in TowerPoses)
+        {
+            list.Add(new GalleryFigure(FigureKind.Tower, pose, looks[towerLook++ % 3], NextCell(), 180, Colours[(n++) % Colours.Length], ClipSeconds(pose), Glow: false));
+            slot++;
+        }
+        list.Add(new GalleryFigure(FigureKind.Tower, PoseId.Idle, SurfaceLook.Mystery, Cell(3, 8) + new Vector3(0, 0.1f, 0), 180, Colours[3], 1, Glow: false));
+
+        // Enemies come down two staggered rows beyond the board, facing it; the kings watch from the far end.
+        float zEnemy = Rows * CellSpacing + 1.4f;
+        int e = 0;
+        foreach (var look in looks)
+        {
+            foreach (var pose in EnemyPoses)
+            {
+                if (look != SurfaceLook.Plain && pose is not (PoseId.Walk or PoseId.Idle or PoseId.PunchRight)) continue;
+                float x = (e % 7 - 3) * 1.05f;
+                float z = zEnemy + (e / 7) * 1.5f;
+                list.Add(new GalleryFigure(FigureKind.Enemy, pose, look, new Vector3(x, 0, z), 180, Colours[(e + 2) % Colours.Length], ClipSeconds(pose), Glow: e % 4 == 0));
+                e++;
+            }
+        }
+        float zKing = zEnemy + 3.4f;
+        int k = 0;
+        foreach (var look in looks)
+            foreach (var pose in KingPoses)
+            {
+                list.Add(new GalleryFigure(FigureKind.King, pose, look, new Vector3((k - 2.5f) * 1.2f, 0, zKing), 180, new Vector4(0.55f, 0.35f, 0.95f, 1), ClipSeconds(pose), Glow: k == 1));
+                k++;
+            }
+        return list;
+    }
+
+    /// <summary>How long one play of a pose lasts in the gallery; one-shot poses replay after a rest.</summary>
+    public static float ClipSeconds(PoseId pose) => pose switch
+    {
+        PoseId.Run or PoseId.RunWithRope => 0.6f,
+        PoseId.Walk => 1.0f,
+        PoseId.Idle or PoseId.IdleRope => 2.0f,
+        PoseId.ActionPose => 1.2f,
+        PoseId.Order => 1.6f,
+        PoseId.Die1 or PoseId.Die2 or PoseId.Die3 or PoseId.Die4 => 1.8f,
+        _ => 1.1f,
+    };
+}

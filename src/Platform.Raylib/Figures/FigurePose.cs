@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Platform.Raylib;
+
+using Color = Raylib_cs.Color;
+using Material = Raylib_cs.Material;
+using Matrix4x4 = System.Numerics.Matrix4x4;
+using Quaternion = System.Numerics.Quaternion;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+using Vector4 = System.Numerics.Vector4;
+
+/// <summary>A figure's pose for one frame: root motion plus a local rotation per part. Reused, never reallocated.</summary>
+public sealed class FigurePose
+{
+    public Vector3 RootOffset;
+    public Quaternion RootRotation = Quaternion.Identity;
+    public Vector3 RootScale = Vector3.One;
+    public readonly Quaternion[] Joints;
+
+    public FigurePose(int partCount)
+    {
+        Joints = new Quaternion[partCount];
+        Reset();
+    }
+
+    public void Reset()
+    {
+        RootOffset = Vector3.Zero;
+        RootRotation = Quaternion.Identity;
+        RootScale = Vector3.One;
+        Array.Fill(Joints, Quaternion.Identity);
+    }
+}

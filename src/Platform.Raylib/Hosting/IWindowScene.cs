@@ -1,0 +1,34 @@
+namespace Platform.Raylib;
+
+using Color = Raylib_cs.Color;
+using Material = Raylib_cs.Material;
+using Matrix4x4 = System.Numerics.Matrix4x4;
+using Quaternion = System.Numerics.Quaternion;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+using Vector4 = System.Numerics.Vector4;
+
+/// <summary>
+/// What the window runs. Each frame the host polls input, then calls <see cref="Step"/> with the
+/// real frame time; the scene advances its model and calls <see cref="WindowHost.Render"/> once
+/// at its drawing point (the host draws after the step if it did not).
+/// </summary>
+public interface IWindowScene
+{
+    /// <summary>Called once the window and GPU exist.</summary>
+    void Load(WindowHost host);
+
+    void Step(WindowHost host, float realDeltaSeconds);
+
+    /// <summary>Draws the frame between the host's begin and end of drawing.</summary>
+    void Draw(WindowHost host);
+
+    /// <summary>The window was minimised (true) or restored (false).</summary>
+    void Pause(bool paused);
+
+    /// <summary>The window is closing or the frame budget ran out.</summary>
+    void Quit();
+
+    /// <summary>The target frame rate the host paces to, read every frame.</summary>
+    int TargetFrameRate { get; }
+}

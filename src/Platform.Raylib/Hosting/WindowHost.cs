@@ -1,0 +1,127 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+using Color = Raylib_cs.Color;
+using Material = Raylib_cs.Material;
+using Matrix4x4 = System.Numerics.Matrix4x4;
+using Quaternion = System.Numerics.Quaternion;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+using Vector4 = System.Numerics.Vector4;
+
+/// <summary>
+/// The desktop window: opens it (portrait, resizable, 4× MSAA), paces frames to the scene's
+/// target frame rate, turns minimise/restore into pause calls and closing into a quit call, and
+/// saves the last frame as PNG when asked. Check <see cref="DisplayProbe"/> before running it.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly WindowOptions _options;
+    private bool _renderedThisFrame;
+    private bool _lastFrame;
+    private bool _minimised;
+    private int _pacedTo = -1;
+
+    public Renderer3D Renderer { get; private set; } = null!;
+    public FontCache Fonts { get; private set; } = null!;
+    public int Width => RL.GetScreenWidth();
+    public int Height => RL.GetScreenHeight();
+    public int FrameIndex { get; private set; }
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Milliseconds spent in each frame's step and draw, excluding the pacing wait.</summary>
+    public double LastWorkMilliseconds { get; private set; }
+
+    public WindowHost(WindowOptions options) => _options = options;
+
+    /// <summary>Runs the scene until the window closes or the frame budget ends; returns the exit code.</summary>
+    public int Run(IWindowScene scene)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        try
+        {
+            Renderer = new Renderer3D();
+            Fonts = new FontCache();
+            scene.Load(this);
+            int exit = Loop(scene);
+            return exit;
+        }
+        finally
+        {
+            Dispose();
+        }
+    }
+
+    private int Loop(IWindowScene scene)
+    {
+        var watch = new System.Diagnostics.Stopwatch();
+        bool quitSent = false;
+        while (true)
+        {
+            if (RL.WindowShouldClose())
+            {
+                scene.Quit();
+                quitSent = true;
+                break;
+            }
+            bool minimised = RL.IsWindowMinimized();
+            if (minimised != _minimised)
+            {
+                _minimised = minimised;
+                scene.Pause(minimised);
+            }
+            Pace(scene.TargetFrameRate);
+            _lastFrame = _options.Frames is int n && FrameIndex + 1 >= n;
+            _renderedThisFrame = false;
+            watch.Restart();
+            float dt = FrameIndex == 0 ? 0f : RL.GetFrameTime();
+            scene.Step(this, dt);
+            if (!_renderedThisFrame) Render(scene);
+            LastWorkMilliseconds = watch.Elapsed.TotalMilliseconds;
+            FrameIndex++;
+            if (_lastFrame) break;
+        }
+        if (!quitSent) scene.Quit();
+        if (_options.ScreenshotPath is not null && !ScreenshotSaved)
+        {
+            Console.Error.WriteLine($"hue-brigade: could not save the screenshot to {_options.ScreenshotPath}");
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>Draws the frame now (begin, scene draw, screenshot on the last frame, end and pacing wait).</summary>
+    public void Render(IWindowScene scene)
+    {
+        if (_renderedThisFrame) return;
+        _renderedThisFrame = true;
+        RL.BeginDrawing();
+        scene.Draw(this);
+        if (_lastFrame && _options.ScreenshotPath is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            ScreenshotSaved = ScreenCapture.SavePng(_options.ScreenshotPath);
+        }
+        RL.EndDrawing();
+    }
+
+    private void Pace(int targetFrameRate)
+    {
+        int fps = targetFrameRate > 0 ? targetFrameRate : 0;
+        if (fps == _pacedTo) return;
+        _pacedTo = fps;
+        RL.SetTargetFPS(fps);
+    }
+
+    public void Dispose()
+    {
+        if (!RL.IsWindowReady()) return;
+        Fonts?.Dispose();
+        Renderer?.Dispose();
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Platform.Raylib;
+
+using Color = Raylib_cs.Color;
+using Material = Raylib_cs.Material;
+using Matrix4x4 = System.Numerics.Matrix4x4;
+using Quaternion = System.Numerics.Quaternion;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+using Vector4 = System.Numerics.Vector4;
+
+/// <summary>How the window opens and when it ends. <see cref="Frames"/> null runs until closed.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Hue Brigade";
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int TargetFrameRate { get; init; } = 60;
+
+    /// <summary>Parses "WxH" (for example 540x960); null when the text is not a sensible size.</summary>
+    public static (int Width, int Height)? ParseSize(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var parts = text.Trim().ToLowerInvariant().Split('x');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h)) return null;
+        if (w < 64 || h < 64 || w > 8192 || h > 8192) return null;
+        return (w, h);
+    }
+}

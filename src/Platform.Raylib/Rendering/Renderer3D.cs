@@ -1,0 +1,152 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+using Color = Raylib_cs.Color;
+using Material = Raylib_cs.Material;
+using Matrix4x4 = System.Numerics.Matrix4x4;
+using Quaternion = System.Numerics.Quaternion;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+using Vector4 = System.Numerics.Vector4;
+
+/// <summary>
+/// Draws lit meshes and posed figures given in our left-handed world. Owns every GPU handle it
+/// uses; create it after the window exists. One material is shared: its diffuse colour is set
+/// per draw. Nothing here allocates per frame.
+/// </summary>
+public sealed unsafe class Renderer3D : IDisposable
+{
+    private readonly LitShader _shader;
+    private Material _material;
+    private readonly Mesh[] _shapes;
+    private readonly Mesh[] _shapeOutlines;
+    private readonly FigureModel[] _figures;
+    private Matrix4x4 _cameraRotation = Matrix4x4.Identity;
+
+    public Renderer3D()
+    {
+        _shader = new LitShader();
+        _material = RL.LoadMaterialDefault();
+        if (_shader.IsValid) _material.Shader = _shader.Shader;
+        var shapes = Enum.GetValues<Shape>();
+        _shapes = new Mesh[shapes.Length];
+        _shapeOutlines = new Mesh[shapes.Length];
+        foreach (var s in shapes)
+        {
+            _shapes[(int)s] = GpuMesh.Upload(ShapeMeshes.Build(s));
+            _shapeOutlines[(int)s] = GpuMesh.Upload(ShapeMeshes.Build(s, FigureModel.OutlineWidth * 1.6f));
+        }
+        var kinds = Enum.GetValues<FigureKind>();
+        _figures = new FigureModel[kinds.Length];
+        foreach (var k in kinds) _figures[(int)k] = new FigureModel(k);
+    }
+
+    public bool ShaderCompiled => _shader.IsValid;
+
+    public int FigureTriangles(FigureKind kind) => _figures[(int)kind].TriangleCount;
+
+    /// <summary>Begins the 3D pass with the camera's own projection, mirrored into raylib's space.</summary>
+    public void Begin(in CameraView camera, in LightSetup light, int width, int height)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, camera.Rotation);
+        var up = Vector3.Transform(Vector3.UnitY, camera.Rotation);
+        var eye = RaylibSpace.Point(camera.Position);
+        var rlCamera = new Camera3D(eye, eye + RaylibSpace.Point(forward), RaylibSpace.Point(up), camera.FieldOfView, CameraProjection.Perspective);
+        RL.BeginMode3D(rlCamera);
+        float aspect = height > 0 ? (float)width / height : 1;
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.Near, camera.Far));
+        _shader.SetLight(light.Direction, light.Colour, light.Ambient, camera.Position);
+        _shader.SetUnlit(false);
+        _shader.SetRadial(false);
+        _cameraRotation = Matrix4x4.CreateFromQuaternion(camera.Rotation);
+    }
+
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        RL.EndMode3D();
+    }
+
+    public void DrawShape(Shape shape, in Matrix4x4 world, Vector4 colour, SurfaceLook look = SurfaceLook.Plain)
+    {
+        if (look == SurfaceLook.Outlined) DrawOutline(_shapeOutlines[(int)shape], world);
+        Draw(_shapes[(int)shape], world, look == SurfaceLook.Mystery ? Palette.Mystery : colour);
+    }
+
+    public void DrawFigure(FigureKind kind, PoseId pose, float normalizedTime, in Matrix4x4 world, Vector4 colour, SurfaceLook look = SurfaceLook.Plain)
+    {
+        var model = _figures[(int)kind];
+        PoseLibrary.Evaluate(kind, pose, normalizedTime, model.Pose);
+        FigureSolver.Solve(model.Parts, model.Pose, world, model.World);
+        var body = look == SurfaceLook.Mystery ? Palette.Mystery : colour;
+        if (look == SurfaceLook.Outlined)
+        {
+            for (int i = 0; i < model.Parts.Count; i++)
+                if (model.HasMesh[i]) DrawOutline(model.OutlineMeshes[i], model.World[i]);
+        }
+        for (int i = 0; i < model.Parts.Count; i++)
+        {
+            if (!model.HasMesh[i]) continue;
+            var tint = model.Parts[i].Tint;
+            var c = look == SurfaceLook.Mystery && tint == PartTint.Eye ? Palette.White : Palette.Tint(tint, body);
+            Draw(model.Meshes[i], model.World[i], c);
+        }
+    }
+
+    /// <summary>A soft dark disc on the ground under a figure. Call after the opaque draws.</summary>
+    public void DrawBlobShadow(Vector3 groundPoint, float radius)
+    {
+        var world = Matrix4x4.CreateScale(radius * 2, 1, radius * 2) * Matrix4x4.CreateTranslation(groundPoint + new Vector3(0, 0.012f, 0));
+        Rlgl.DisableDepthMask();
+        _shader.SetRadial(true);
+        Draw(_shapes[(int)Shape.Disc], world, Palette.Shadow);
+        _shader.SetRadial(false);
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>An additive halo facing the camera, drawn behind what it surrounds. Call after the opaque draws.</summary>
+    public void DrawGlow(Vector3 centre, float radius, Vector4 colour)
+    {
+        // The disc lies in xz; turn it to face the camera (its normal towards the viewer).
+        var world = Matrix4x4.CreateScale(radius * 2) * Matrix4x4.CreateRotationX(-MathF.PI / 2) * _cameraRotation * Matrix4x4.CreateTranslation(centre);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        RL.BeginBlendMode(BlendMode.Additive);
+        _shader.SetRadial(true);
+        Draw(_shapes[(int)Shape.Disc], world, colour);
+        _shader.SetRadial(false);
+        RL.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawOutline(Mesh mesh, in Matrix4x4 world)
+    {
+        Rlgl.SetCullFace(0);
+        _shader.SetUnlit(true);
+        Draw(mesh, world, Palette.Outline);
+        _shader.SetUnlit(false);
+        Rlgl.SetCullFace(1);
+    }
+
+    private void Draw(Mesh mesh, in Matrix4x4 world, Vector4 colour)
+    {
+        _material.Maps[0].Color = ToColor(colour);
+        RL.DrawMesh(mesh, _material, RaylibSpace.ModelMatrix(world));
+    }
+
+    public static Color ToColor(Vector4 c) => new(
+        (byte)Math.Clamp(c.X * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.Y * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.Z * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.W * 255f + 0.5f, 0, 255));
+
+    public void Dispose()
+    {
+        foreach (var f in _figures) f.Dispose();
+        foreach (var m in _shapes) RL.UnloadMesh(m);
+        foreach (var m in _shapeOutlines) RL.UnloadMesh(m);
+        _shader.Dispose();
+    }
+}

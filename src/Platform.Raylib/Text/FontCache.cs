@@ -1,0 +1,113 @@
+using System.Text;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+using Color = Raylib_cs.Color;
+using Material = Raylib_cs.Material;
+using Matrix4x4 = System.Numerics.Matrix4x4;
+using Quaternion = System.Numerics.Quaternion;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+using Vector4 = System.Numerics.Vector4;
+
+/// <summary>
+/// One TrueType font for all text, loaded with the codepoints the texts need (a font loaded
+/// without a list covers ASCII only). New characters reload the font once; a missing or broken
+/// font file falls back to raylib's built-in font. Strings are encoded once and kept, so drawing
+/// the same text every frame allocates nothing.
+/// </summary>
+public sealed unsafe class FontCache : IDisposable
+{
+    public const int BaseSize = 64;
+    private const string Seed = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~×é★→←↑↓✓✗…";
+
+    public static readonly string[] Candidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        "C:\\Windows\\Fonts\\arialbd.ttf",
+    ];
+
+    private readonly string? _path;
+    private readonly HashSet<int> _codepoints = new();
+    private readonly Dictionary<string, byte[]> _encoded = new(StringComparer.Ordinal);
+    private Font _font;
+    private bool _loaded;
+    private bool _dirty = true;
+
+    public FontCache(string? path = null)
+    {
+        _path = path ?? Candidates.FirstOrDefault(File.Exists);
+        Require(Seed);
+    }
+
+    public bool IsTrueType => _loaded;
+
+    public Font Font
+    {
+        get
+        {
+            if (_dirty) Reload();
+            return _loaded ? _font : RL.GetFontDefault();
+        }
+    }
+
+    /// <summary>Makes sure every character of <paramref name="text"/> can be drawn.</summary>
+    public void Require(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (_codepoints.Add(rune.Value)) _dirty = true;
+    }
+
+    /// <summary>The zero-terminated UTF-8 bytes of a text, kept for reuse.</summary>
+    public byte[] Encoded(string text)
+    {
+        if (_encoded.TryGetValue(text, out var bytes)) return bytes;
+        Require(text);
+        if (_encoded.Count > 4096) _encoded.Clear();
+        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        _encoded[text] = bytes;
+        return bytes;
+    }
+
+    public System.Numerics.Vector2 Measure(string text, float size)
+    {
+        var bytes = Encoded(text);
+        fixed (byte* p = bytes) return RL.MeasureTextEx(Font, (sbyte*)p, size, Spacing(size));
+    }
+
+    public void Draw(string text, System.Numerics.Vector2 position, float size, Color colour)
+    {
+        var bytes = Encoded(text);
+        var font = Font;
+        fixed (byte* p = bytes) RL.DrawTextEx(font, (sbyte*)p, position, size, Spacing(size), colour);
+    }
+
+    public float Spacing(float size) => _loaded ? size * 0.02f : size / 10f;
+
+    private void Reload()
+    {
+        _dirty = false;
+        if (_path is null) return;
+        if (_loaded) RL.UnloadFont(_font);
+        var list = _codepoints.ToArray();
+        var font = RL.LoadFontEx(_path, BaseSize, list, list.Length);
+        _loaded = font.Texture.Id != 0 && font.GlyphCount > 0;
+        if (!_loaded) return;
+        _font = font;
+        RL.GenTextureMipmaps(ref _font.Texture);
+        RL.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+    }
+
+    public void Dispose()
+    {
+        if (_loaded) RL.UnloadFont(_font);
+        _loaded = false;
+    }
+}

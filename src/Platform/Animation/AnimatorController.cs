@@ -1,0 +1,78 @@
+namespace Platform;
+
+/// <summary>
+/// A state machine asset: parameters, states with a clip each, transitions and any-state transitions.
+/// Scene content builds one per figure kind and every animator of that kind shares it.
+/// </summary>
+public sealed class AnimatorController
+{
+    public string name;
+    public readonly List<AnimatorControllerParameter> parameters = new();
+    public readonly List<AnimatorState> states = new();
+
+    /// <summary>Checked before the current state's own transitions, in list order.</summary>
+    public readonly List<AnimatorTransition> anyStateTransitions = new();
+
+    public AnimatorState? defaultState;
+
+    private readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
+    private int _indexedCount = -1;
+
+    public AnimatorController(string name = "")
+    {
+        this.name = name;
+    }
+
+    public AnimatorControllerParameter AddParameter(string parameterName, AnimatorControllerParameterType type)
+    {
+        var parameter = new AnimatorControllerParameter(parameterName, type);
+        parameters.Add(parameter);
+        return parameter;
+    }
+
+    /// <summary>Adds a state; the first state added becomes the default one.</summary>
+    public AnimatorState AddState(string stateName, AnimationClip? clip = null)
+    {
+        var state = new AnimatorState(stateName, clip);
+        states.Add(state);
+        defaultState ??= state;
+        return state;
+    }
+
+    public AnimatorTransition AddAnyStateTransition(AnimatorState destination)
+    {
+        var transition = new AnimatorTransition(destination);
+        anyStateTransitions.Add(transition);
+        return transition;
+    }
+
+    public AnimatorState? FindState(string stateName)
+    {
+        for (int i = 0; i < states.Count; i++)
+        {
+            if (string.Equals(states[i].name, stateName, StringComparison.Ordinal))
+            {
+                return states[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Index of a parameter by name, or -1.</summary>
+    internal int IndexOf(string parameterName)
+    {
+        if (_indexedCount != parameters.Count)
+        {
+            _parameterIndex.Clear();
+            for (int i = 0; i < parameters.Count; i++)
+            {
+                _parameterIndex.TryAdd(parameters[i].name, i);
+            }
+
+            _indexedCount = parameters.Count;
+        }
+
+        return _parameterIndex.TryGetValue(parameterName, out int index) ? index : -1;
+    }
+}

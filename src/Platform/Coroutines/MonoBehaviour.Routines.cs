@@ -1,0 +1,56 @@
+using System.Collections;
+
+namespace Platform;
+
+public partial class MonoBehaviour
+{
+    internal List<Coroutine>? _routines;
+
+    internal List<Coroutine> RoutinesList => _routines ??= new List<Coroutine>(2);
+
+    /// <summary>Starts a routine: it runs at once up to its first yield. Needs a live object.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => RoutineScheduler.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null && routine._owner == this) RoutineScheduler.Stop(routine);
+    }
+
+    /// <summary>Stops the routine started with this enumerator.</summary>
+    public void StopCoroutine(IEnumerator routine)
+    {
+        if (_routines is null) return;
+        foreach (Coroutine co in _routines.ToArray())
+        {
+            if (co._routine == routine) RoutineScheduler.Stop(co);
+        }
+    }
+
+    public void StopAllCoroutines() => RoutineScheduler.StopAll(this);
+
+    /// <summary>Calls the named method (no parameters) after time seconds of game time.</summary>
+    public void Invoke(string methodName, float time) => DelayedCalls.Schedule(this, methodName, time, 0f);
+
+    /// <summary>Calls the named method after time seconds, then every repeatRate seconds.</summary>
+    public void InvokeRepeating(string methodName, float time, float repeatRate)
+    {
+        if (repeatRate <= 0f)
+        {
+            Debug.LogError("InvokeRepeating needs a repeat rate above 0 (" + methodName + ").", this);
+            return;
+        }
+        DelayedCalls.Schedule(this, methodName, time, repeatRate);
+    }
+
+    public void CancelInvoke() => DelayedCalls.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => DelayedCalls.Cancel(this, methodName);
+
+    public bool IsInvoking() => DelayedCalls.IsPending(this, null);
+
+    public bool IsInvoking(string methodName) => DelayedCalls.IsPending(this, methodName);
+
+    partial void StopRoutinesOnHide() => RoutineScheduler.StopAll(this);
+
+    partial void CancelAllDelayedCalls() => DelayedCalls.Cancel(this, null);
+}

@@ -1,0 +1,6 @@
+namespace Platform;
+
+public class MeshRenderer : Renderer
+{
+    public MeshKind mesh = MeshKind.Cube;
+}

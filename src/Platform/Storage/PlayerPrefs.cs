@@ -1,0 +1,247 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Platform;
+
+/// <summary>
+/// The preferences store: int, float and string values by key, kept in memory and written to one file
+/// in the data folder by <see cref="Save"/> (and on quit). A save writes a temporary file, flushes it to
+/// disk and renames it over the old file, so a crash at any point leaves either the old or the new
+/// file, never a torn one. A file that cannot be read is moved aside (never deleted) and the store
+/// starts from defaults, with a log line.
+/// </summary>
+public static class PlayerPrefs
+{
+    public const string FileName = "prefs.json";
+
+    private enum Kind
+    {
+        Int,
+        Float,
+        String,
+    }
+
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? String);
+
+    private static readonly Dictionary<string, Entry> _values = new();
+    private static bool _loaded;
+    private static bool _dirty;
+
+    /// <summary>Fault injection for tests: called before each step of a save; throwing there fails the save.</summary>
+    internal static Action<SaveStep>? FaultInjector { get; set; }
+
+    /// <summary>Full path of the store's file.</summary>
+    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+
+    public static int GetInt(string key, int defaultValue = 0)
+        => Find(key) is { Kind: Kind.Int } e ? e.Int : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+        => Find(key) is { Kind: Kind.Float } e ? e.Float : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "")
+        => Find(key) is { Kind: Kind.String } e ? e.String ?? "" : defaultValue;
+
+    public static void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0f, null));
+    public static void SetFloat(string key, float value) => Put(key, new Entry(Kind.Float, 0, value, null));
+    public static void SetString(string key, string value) => Put(key, new Entry(Kind.String, 0, 0f, value ?? ""));
+
+    public static bool HasKey(string key)
+    {
+        EnsureLoaded();
+        return _values.ContainsKey(key);
+    }
+
+    public static void DeleteKey(string key)
+    {
+        EnsureLoaded();
+        if (_values.Remove(key)) _dirty = true;
+    }
+
+    public static void DeleteAll()
+    {
+        EnsureLoaded();
+        _values.Clear();
+        _dirty = true;
+    }
+
+    /// <summary>Writes the store to disk atomically; a failure is logged and the values stay in memory.</summary>
+    public static void Save()
+    {
+        EnsureLoaded();
+        string path = FilePath;
+        string temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            byte[] bytes = Serialize();
+            Step(SaveStep.CreateTemporary);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                int half = bytes.Length / 2;
+                Step(SaveStep.WriteFirstHalf);
+                stream.Write(bytes, 0, half);
+                Step(SaveStep.WriteSecondHalf);
+                stream.Write(bytes, half, bytes.Length - half);
+                Step(SaveStep.Flush);
+                stream.Flush(flushToDisk: true);
+                Step(SaveStep.Close);
+            }
+            Step(SaveStep.Replace);
+            File.Move(temp, path, overwrite: true);
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveFault)
+        {
+            Debug.LogError("Could not save preferences to " + path + ": " + e.Message);
+        }
+    }
+
+    /// <summary>Saves when something changed since the last save (the quit path).</summary>
+    internal static void SaveIfChanged()
+    {
+        if (_loaded && _dirty) Save();
+    }
+
+    /// <summary>Forgets the in-memory values; the next access reads the file again.</summary>
+    internal static void Unload()
+    {
+        _values.Clear();
+        _loaded = false;
+        _dirty = false;
+    }
+
+    internal static void Reset()
+    {
+        Unload();
+        FaultInjector = null;
+    }
+
+    private static void Step(SaveStep step) => FaultInjector?.Invoke(step);
+
+    private static Entry? Find(string key)
+    {
+        EnsureLoaded();
+        return _values.TryGetValue(key, out Entry e) ? e : null;
+    }
+
+    private static void Put(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        _values[key] = entry;
+        _dirty = true;
+    }
+
+    private static void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        _values.Clear();
+        string path = FilePath;
+        if (!File.Exists(path)) return;
+        try
+        {
+            Deserialize(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            _values.Clear();
+            MoveAside(path, e.Message);
+        }
+    }
+
+    private static void MoveAside(string path, string reason)
+    {
+        string aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside);
+            Debug.LogWarning("Preferences file " + path + " could not be read (" + reason + "); moved it to " + aside + " and started from defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("Preferences file " + path + " could not be read (" + reason + ") nor moved aside (" + e.Message + "); starting from defaults.");
+        }
+    }
+
+    private static byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("version", 1);
+            w.WriteStartObject("ints");
+            foreach (KeyValuePair<string, Entry> kv in _values)
+            {
+                if (kv.Value.Kind == Kind.Int) w.WriteNumber(kv.Key, kv.Value.Int);
+            }
+            w.WriteEndObject();
+            w.WriteStartObject("floats");
+            foreach (KeyValuePair<string, Entry> kv in _values)
+            {
+                if (kv.Value.Kind != Kind.Float) continue;
+                float f = kv.Value.Float;
+                if (float.IsFinite(f)) w.WriteNumber(kv.Key, f);
+                else w.WriteString(kv.Key, f.ToString(CultureInfo.InvariantCulture));
+            }
+            w.WriteEndObject();
+            w.WriteStartObject("strings");
+            foreach (KeyValuePair<string, Entry> kv in _values)
+            {
+                if (kv.Value.Kind == Kind.String) w.WriteString(kv.Key, kv.Value.String);
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private static void Deserialize(byte[] bytes)
+    {
+        using JsonDocument doc = JsonDocument.Parse(bytes);
+        JsonElement root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
+        if (Section(root, "ints") is JsonElement ints)
+        {
+            foreach (JsonProperty p in ints.EnumerateObject())
+            {
+                _values[p.Name] = new Entry(Kind.Int, p.Value.GetInt32(), 0f, null);
+            }
+        }
+        if (Section(root, "floats") is JsonElement floats)
+        {
+            foreach (JsonProperty p in floats.EnumerateObject())
+            {
+                float f = p.Value.ValueKind == JsonValueKind.String
+                    ? float.Parse(p.Value.GetString()!, CultureInfo.InvariantCulture)
+                    : p.Value.GetSingle();
+                _values[p.Name] = new Entry(Kind.Float, 0, f, null);
+            }
+        }
+        if (Section(root, "strings") is JsonElement strings)
+        {
+            foreach (JsonProperty p in strings.EnumerateObject())
+            {
+                _values[p.Name] = new Entry(Kind.String, 0, 0f, p.Value.GetString() ?? "");
+            }
+        }
+    }
+
+    private static JsonElement? Section(JsonElement root, string name)
+    {
+        if (!root.TryGetProperty(name, out JsonElement section)) return null;
+        if (section.ValueKind != JsonValueKind.Object) throw new FormatException("'" + name + "' is not an object");
+        return section;
+    }
+}
+
+/// <summary>A save step failed on purpose (fault injection in tests).</summary>
+internal sealed class SaveFault : Exception
+{
+    public SaveFault(string message)
+        : base(message)
+    {
+    }
+}
