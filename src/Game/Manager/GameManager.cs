@@ -11,6 +11,7 @@ public partial class GameManager : MonoBehaviour
     public TargetCellManager targetCell = null!;
     public PlayerInput playerInput = null!;
     public List<StickmanCell> availableStickmanCells = new();
+    public List<Material> randomMaterials = new();
     public UIManager uiManager = null!;
     public int[] priceOfBoosters = Array.Empty<int>();
     public EnemySpawnManager enemySpawnManager = null!;

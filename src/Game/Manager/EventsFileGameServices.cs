@@ -1,0 +1,26 @@
+using System.Globalization;
+using Platform;
+
+// Appends one JSON line per level end to events.jsonl in the data folder, for whoever collects them.
+public sealed class EventsFileGameServices : IGameServices
+{
+    public const string FileName = "events.jsonl";
+
+    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+
+    public void LevelEnd(bool levelComplete, float score)
+    {
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"{{\"event\":\"level_end\",\"levelComplete\":{(levelComplete ? "true" : "false")},\"score\":{score:R},\"utc\":\"{DateTime.UtcNow:O}\"}}");
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            File.AppendAllText(FilePath, line + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk must not stop the player from going on to the next level.
+            Debug.LogWarning($"{FileName} could not be written: {e.Message}");
+        }
+    }
+}
