@@ -62,6 +62,22 @@ public abstract class Graphic : Behaviour
     /// <summary>The alpha drawn: the colour's alpha times the alphas of the canvas groups above.</summary>
     public float effectiveAlpha => _color.a * UIModel.GroupAlpha(transform);
 
+    /// <summary>The colour to draw: tinted by a button on the same object that targets it, alpha times the groups' alphas.</summary>
+    public Color drawColor
+    {
+        get
+        {
+            Color c = _color;
+            if (GetComponent<Button>() is { } button && ReferenceEquals(button.targetGraphic, this))
+            {
+                c *= button.currentTint;
+            }
+
+            c.a *= UIModel.GroupAlpha(transform);
+            return c;
+        }
+    }
+
     internal override void OnEngineAwake() => UIModel.EnsureRectTransform(gameObject);
 
     internal override void OnCloned(Component original) => _renderingMaterialDirty = true;

@@ -75,6 +75,28 @@ public class PointerRoutingTests
         }
     }
 
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 0)]
+    public void ButtonRaisesOnClickOnlyWhenItAndItsGroupsAreInteractable(bool interactable, bool groupInteractable, int clicks)
+    {
+        var (host, s) = Fixture();
+        using (host)
+        {
+            Button button = s.ButtonImage.gameObject.AddComponent<Button>();
+            button.interactable = interactable;
+            s.Canvas.gameObject.AddComponent<CanvasGroup>().interactable = groupInteractable;
+            int raised = 0;
+            button.onClick.AddListener(() => raised++);
+
+            host.Tap(new Vector2(150, 150));
+            host.RunFrames(3);
+            Assert.Equal(clicks, raised);
+            Assert.Empty(s.Board.Taps);
+        }
+    }
+
     [Fact]
     public void ReleaseAwayFromTheButtonGivesNoClickButThePressStaysTheInterfaces()
     {

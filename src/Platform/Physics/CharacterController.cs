@@ -1,0 +1,102 @@
+namespace Platform;
+
+/// <summary>
+/// An upright capsule that moves by the displacement it is given and slides along the solid colliders
+/// it meets. It applies no gravity. For contacts it counts as a kinematic body, so trigger volumes see it.
+/// </summary>
+public class CharacterController : Collider
+{
+    private const int MaxSubsteps = 64;
+    private const int PushIterations = 4;
+
+    public Vector3 center;
+    public float radius = 0.5f;
+    public float height = 2f;
+    public float skinWidth = 0.01f;
+
+    /// <summary>Whether the last move ended touching something below.</summary>
+    public bool isGrounded { get; private set; }
+
+    /// <summary>The sides that touched something during the last move.</summary>
+    public CollisionFlags collisionFlags { get; private set; }
+
+    /// <summary>The displacement of the last move divided by the frame time.</summary>
+    public Vector3 velocity { get; private set; }
+
+    internal override bool ActsAsBody => true;
+
+    internal override void ComputeShape(out WorldShape shape) => ShapeAt(transform.position, out shape);
+
+    private void ShapeAt(Vector3 position, out WorldShape shape)
+    {
+        Vector3 s = transform.lossyScale;
+        float r = radius * MaxAbs(s.x, s.z);
+        float halfCore = MathF.Max(0f, height * MathF.Abs(s.y) * 0.5f - r);
+        Vector3 c = position + Vector3.Scale(center, s);
+        shape = WorldShape.Capsule(c - Vector3.up * halfCore, c + Vector3.up * halfCore, r);
+    }
+
+    /// <summary>
+    /// Moves by motion, in steps no longer than half the radius, pushing out of every solid collider
+    /// after each step; the push cancels the part of the motion that goes into a wall, which leaves the
+    /// part along it.
+    /// </summary>
+    public CollisionFlags Move(Vector3 motion)
+    {
+        Transform t = transform;
+        Vector3 start = t.position;
+        Vector3 position = start;
+        CollisionFlags flags = CollisionFlags.None;
+        if (EngineObject.Exists(this) && _worldIndex >= 0)
+        {
+            PhysicsWorld.SyncShapes();
+            ShapeAt(position, out WorldShape probe);
+            float stepLength = MathF.Max(probe.radius * 0.5f, 1e-3f);
+            int steps = Math.Clamp((int)MathF.Ceiling(motion.magnitude / stepLength), 1, MaxSubsteps);
+            Vector3 step = motion / steps;
+            flags |= PushOut(ref position);
+            for (int i = 0; i < steps; i++)
+            {
+                position += step;
+                flags |= PushOut(ref position);
+            }
+        }
+        else
+        {
+            position += motion;
+        }
+        t.position = position;
+        collisionFlags = flags;
+        isGrounded = (flags & CollisionFlags.Below) != 0;
+        float dt = Time.deltaTime;
+        velocity = dt > 0f ? (position - start) / dt : Vector3.zero;
+        RefreshShape();
+        return flags;
+    }
+
+    private CollisionFlags PushOut(ref Vector3 position)
+    {
+        CollisionFlags flags = CollisionFlags.None;
+        List<Collider> colliders = PhysicsWorld.Colliders;
+        for (int iteration = 0; iteration < PushIterations; iteration++)
+        {
+            bool pushed = false;
+            ShapeAt(position, out WorldShape me);
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                Collider other = colliders[i];
+                if (ReferenceEquals(other, this) || other.isTrigger || ReferenceEquals(other.gameObject, gameObject)) continue;
+                if (!WorldShape.AabbOverlap(me, other._shape)) continue;
+                if (!ShapeMath.CapsulePenetration(me.p0, me.p1, me.radius, other._shape, out Vector3 dir, out float depth)) continue;
+                position += dir * (depth + skinWidth * 0.1f);
+                ShapeAt(position, out me);
+                pushed = true;
+                if (dir.y > 0.7f) flags |= CollisionFlags.Below;
+                else if (dir.y < -0.7f) flags |= CollisionFlags.Above;
+                else flags |= CollisionFlags.Sides;
+            }
+            if (!pushed) break;
+        }
+        return flags;
+    }
+}

@@ -1,0 +1,98 @@
+namespace Platform;
+
+/// <summary>
+/// Base of the 3D colliders. A collider takes part in ray casts and contacts while it is enabled and
+/// its object is active in the hierarchy; switching either off ends its contacts without an exit
+/// message.
+/// </summary>
+public abstract class Collider : Component
+{
+    internal int _contactId;
+    internal int _worldIndex = -1;
+    internal WorldShape _shape;
+    internal Rigidbody? _body;
+    private bool _isTrigger;
+
+    public bool enabled
+    {
+        get => EnabledSelf;
+        set => SetEnabledSelf(value);
+    }
+
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set => _isTrigger = value;
+    }
+
+    /// <summary>The rigid body on this object or the nearest ancestor that has one.</summary>
+    public Rigidbody? attachedRigidbody => FindBody();
+
+    /// <summary>The world-aligned box around the collider.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            RefreshShape();
+            return _shape.Bounds;
+        }
+    }
+
+    /// <summary>Casts a ray against this collider alone.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance)
+    {
+        RefreshShape();
+        hitInfo = default;
+        if (!ShapeMath.Raycast(_shape, ray.origin, ray.direction, maxDistance, out float distance, out Vector3 normal)) return false;
+        hitInfo = new RaycastHit(this, ray.origin + ray.direction * distance, normal, distance);
+        return true;
+    }
+
+    /// <summary>The point of the collider nearest to a position (the position itself when inside).</summary>
+    public Vector3 ClosestPoint(Vector3 position)
+    {
+        RefreshShape();
+        if (ShapeMath.Contains(_shape, position)) return position;
+        if (_shape.kind == ShapeKind.Box)
+        {
+            ShapeMath.SegmentBoxSqrDistance(_shape, position, position, out _, out Vector3 onBox);
+            return onBox;
+        }
+        Vector3 core = ShapeMath.ClosestOnSegment(_shape.p0, _shape.p1, position);
+        return core + (position - core).normalized * _shape.radius;
+    }
+
+    /// <summary>Writes the world shape from the transform's current values.</summary>
+    internal abstract void ComputeShape(out WorldShape shape);
+
+    internal void RefreshShape() => ComputeShape(out _shape);
+
+    /// <summary>Whether contacts with this collider count as having a body (a rigid body or a character mover).</summary>
+    internal virtual bool ActsAsBody => _body is not null;
+
+    internal bool IsDynamicBody => _body is not null && !_body.isKinematic;
+
+    internal Rigidbody? FindBody()
+    {
+        for (Transform? t = transform; t is not null; t = t._parent)
+        {
+            Rigidbody? rb = t.gameObject.GetComponent<Rigidbody>();
+            if (rb is not null && Exists(rb)) return rb;
+        }
+        return null;
+    }
+
+    internal override void OnEngineEnable() => PhysicsWorld.Add(this);
+
+    internal override void OnEngineDisable() => PhysicsWorld.Remove(this);
+
+    internal override void OnCloned(Component original)
+    {
+        _worldIndex = -1;
+        _contactId = 0;
+        _body = null;
+    }
+
+    /// <summary>Scale factor for radii: the largest of the given axes' absolute scales.</summary>
+    internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+}

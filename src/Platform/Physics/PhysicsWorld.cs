@@ -1,0 +1,261 @@
+namespace Platform;
+
+/// <summary>
+/// The live 3D colliders and bodies, the fixed-step contact pass and the ray queries. A collider is
+/// in the world while it is enabled on an active object. All of it runs on the main thread.
+/// </summary>
+internal static class PhysicsWorld
+{
+    private static readonly List<Collider> _colliders = new(256);
+    private static readonly List<Rigidbody> _bodies = new(64);
+    private static readonly SweepAndPrune _broadphase = new();
+    private static readonly PairTable<Collider> _pairs = new(c => c._worldIndex >= 0 ? c._contactId : 0);
+    private static int _nextId;
+
+    public static List<Collider> Colliders => _colliders;
+    public static PairTable<Collider> Pairs => _pairs;
+
+    public static void Reset()
+    {
+        foreach (Collider c in _colliders) c._worldIndex = -1;
+        foreach (Rigidbody rb in _bodies) rb._worldIndex = -1;
+        _colliders.Clear();
+        _bodies.Clear();
+        _pairs.Clear();
+        _nextId = 0;
+    }
+
+    public static void Add(Collider c)
+    {
+        if (c._worldIndex >= 0) return;
+        c._contactId = ++_nextId;
+        c._worldIndex = _colliders.Count;
+        _colliders.Add(c);
+    }
+
+    public static void Remove(Collider c)
+    {
+        int i = c._worldIndex;
+        if (i < 0) return;
+        int last = _colliders.Count - 1;
+        Collider moved = _colliders[last];
+        _colliders[i] = moved;
+        moved._worldIndex = i;
+        _colliders.RemoveAt(last);
+        c._worldIndex = -1;
+        c._contactId = 0;
+    }
+
+    public static void AddBody(Rigidbody rb)
+    {
+        if (rb._worldIndex >= 0) return;
+        rb._worldIndex = _bodies.Count;
+        rb.ResetMotion();
+        _bodies.Add(rb);
+    }
+
+    public static void RemoveBody(Rigidbody rb)
+    {
+        int i = rb._worldIndex;
+        if (i < 0) return;
+        int last = _bodies.Count - 1;
+        Rigidbody moved = _bodies[last];
+        _bodies[i] = moved;
+        moved._worldIndex = i;
+        _bodies.RemoveAt(last);
+        rb._worldIndex = -1;
+    }
+
+    /// <summary>Brings every collider's world shape and body link up to date with the transforms.</summary>
+    public static void SyncShapes()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            c.RefreshShape();
+            c._body = c.FindBody();
+        }
+    }
+
+    /// <summary>One fixed step: move bodies, find the pairs in contact and queue their events.</summary>
+    public static void Step()
+    {
+        float dt = Time.fixedDeltaTime;
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].Advance(dt, Time._time, Time.frameCount);
+        SyncShapes();
+        _pairs.BeginStep();
+        FindContacts(null);
+        _pairs.EndStep();
+    }
+
+    /// <summary>The pairs in contact now, by the broadphase and the exact tests (shapes synced first).</summary>
+    public static void CollectContacts(List<(Collider a, Collider b)> into)
+    {
+        SyncShapes();
+        FindContacts(into);
+    }
+
+    /// <summary>
+    /// Runs the broadphase and the exact tests; every qualifying pair is touched in the pair table, or
+    /// listed when a list is given.
+    /// </summary>
+    private static void FindContacts(List<(Collider a, Collider b)>? into)
+    {
+        int n = _colliders.Count;
+        _broadphase.Begin(n);
+        for (int i = 0; i < n; i++)
+        {
+            Collider c = _colliders[i];
+            _broadphase.Set(i, c._shape.min, c._shape.max, c.ActsAsBody);
+        }
+        _broadphase.Run();
+        List<(int a, int b)> candidates = _broadphase.Pairs;
+        for (int k = 0; k < candidates.Count; k++)
+        {
+            Collider a = _colliders[candidates[k].a], b = _colliders[candidates[k].b];
+            if (!Qualifies(a, b, out PairKind kind)) continue;
+            if (!ShapeMath.Overlap(a._shape, b._shape)) continue;
+            if (into is not null) into.Add((a, b));
+            else if (a._contactId < b._contactId) _pairs.Touch(a, a._contactId, b, b._contactId, kind);
+            else _pairs.Touch(b, b._contactId, a, a._contactId, kind);
+        }
+    }
+
+    /// <summary>
+    /// The contact rules: a trigger on one side and a body on one side give trigger contacts; two
+    /// solids give a collision when one of them has a non-kinematic body. Colliders of one body never
+    /// touch each other.
+    /// </summary>
+    public static bool Qualifies(Collider a, Collider b, out PairKind kind)
+    {
+        kind = PairKind.Trigger;
+        if (a._body is not null && ReferenceEquals(a._body, b._body)) return false;
+        if (a.isTrigger || b.isTrigger) return a.ActsAsBody || b.ActsAsBody;
+        kind = PairKind.Collision;
+        return a.IsDynamicBody || b.IsDynamicBody;
+    }
+
+    /// <summary>Sends the queued contact events to scripts.</summary>
+    public static void Dispatch()
+    {
+        List<ContactEvent<Collider>> events = _pairs.Events;
+        for (int i = 0; i < events.Count; i++)
+        {
+            ContactEvent<Collider> e = events[i];
+            PhysicsMessages.Deliver(e.a, e.b, e.kind);
+            PhysicsMessages.Deliver(e.b, e.a, e.kind);
+        }
+        events.Clear();
+    }
+
+    public static bool HitsLayer(Collider c, int layerMask) => (layerMask & (1 << c.gameObject.layer)) != 0;
+
+    public static bool HitsTriggers(QueryTriggerInteraction q) =>
+        q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && Physics.queriesHitTriggers);
+
+    /// <summary>The nearest hit along a ray (unit direction).</summary>
+    public static bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
+    {
+        SyncShapes();
+        hit = default;
+        float best = maxDistance;
+        bool found = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (!Candidate(c, layerMask, hitTriggers)) continue;
+            if (!ShapeMath.RayAabb(c._shape.min, c._shape.max, origin, dir, best)) continue;
+            if (!ShapeMath.Raycast(c._shape, origin, dir, best, out float d, out Vector3 normal)) continue;
+            if (found && d >= best) continue;
+            best = d;
+            hit = new RaycastHit(c, origin + dir * d, normal, d);
+            found = true;
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Every hit along a ray, nearest first, into a buffer; hits beyond the buffer's size are the
+    /// farthest ones and are dropped. Returns how many were written.
+    /// </summary>
+    public static int RaycastAll(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers, RaycastHit[] results, List<RaycastHit>? overflow)
+    {
+        SyncShapes();
+        int count = 0;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (!Candidate(c, layerMask, hitTriggers)) continue;
+            if (!ShapeMath.RayAabb(c._shape.min, c._shape.max, origin, dir, maxDistance)) continue;
+            if (!ShapeMath.Raycast(c._shape, origin, dir, maxDistance, out float d, out Vector3 normal)) continue;
+            RaycastHit hit = new(c, origin + dir * d, normal, d);
+            if (overflow is not null)
+            {
+                overflow.Add(hit);
+                continue;
+            }
+            count = InsertSorted(results, count, hit);
+        }
+        if (overflow is not null)
+        {
+            SortByDistance(overflow);
+            return overflow.Count;
+        }
+        return count;
+    }
+
+    private static int InsertSorted(RaycastHit[] results, int count, RaycastHit hit)
+    {
+        if (results.Length == 0) return 0;
+        if (count == results.Length)
+        {
+            if (hit.distance >= results[count - 1].distance) return count;
+            count--;
+        }
+        int j = count;
+        while (j > 0 && results[j - 1].distance > hit.distance)
+        {
+            results[j] = results[j - 1];
+            j--;
+        }
+        results[j] = hit;
+        return count + 1;
+    }
+
+    private static void SortByDistance(List<RaycastHit> hits)
+    {
+        for (int i = 1; i < hits.Count; i++)
+        {
+            RaycastHit h = hits[i];
+            int j = i;
+            while (j > 0 && hits[j - 1].distance > h.distance)
+            {
+                hits[j] = hits[j - 1];
+                j--;
+            }
+            hits[j] = h;
+        }
+    }
+
+    /// <summary>Colliders whose shape overlaps a sphere, in world order.</summary>
+    public static int OverlapSphere(Vector3 center, float radius, int layerMask, bool hitTriggers, Collider[]? results, List<Collider>? all)
+    {
+        SyncShapes();
+        WorldShape probe = WorldShape.Sphere(center, radius);
+        int count = 0;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (!Candidate(c, layerMask, hitTriggers)) continue;
+            if (!ShapeMath.Overlap(probe, c._shape)) continue;
+            if (all is not null) all.Add(c);
+            else if (results is not null && count < results.Length) results[count] = c;
+            count++;
+            if (all is null && results is not null && count == results.Length) break;
+        }
+        return all?.Count ?? count;
+    }
+
+    private static bool Candidate(Collider c, int layerMask, bool hitTriggers) =>
+        HitsLayer(c, layerMask) && (hitTriggers || !c.isTrigger);
+}

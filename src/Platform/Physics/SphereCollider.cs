@@ -1,0 +1,15 @@
+namespace Platform;
+
+/// <summary>A sphere; its radius follows the largest scale axis of its object.</summary>
+public class SphereCollider : Collider
+{
+    public Vector3 center;
+    public float radius = 0.5f;
+
+    internal override void ComputeShape(out WorldShape shape)
+    {
+        Transform t = transform;
+        Vector3 s = t.lossyScale;
+        shape = WorldShape.Sphere(t.TransformPoint(center), radius * MaxAbs(s.x, MaxAbs(s.y, s.z)));
+    }
+}
