@@ -76,10 +76,12 @@ public class StickmanCell : Cell
             }
             else if (i <= 2 && stickmanCellType == StickmanCellType.Forward && EngineObject.Exists(objectOn))
             {
-                // An open edge to the right, the left or the front is a way off the board.
+                // An open edge to the right, the left or the front is a way off the board; the
+                // stickman shows it like every other free one.
                 objectOn!.isFree = true;
                 objectOn.isReadyForMove = true;
                 isFree = true;
+                PlayerInput.playerInput?.ChangeMaterialToOutlined(this);
             }
         }
 
@@ -99,23 +101,30 @@ public class StickmanCell : Cell
         for (int i = 0; i < stickmanCells.Count; i++)
         {
             StickmanCell neighbour = stickmanCells[i];
-            bool neighbourEmpty = !EngineObject.Exists(neighbour.objectOn);
-            if (neighbourEmpty || stickmanCellType == StickmanCellType.Forward)
+            if (standing == null)
             {
-                if (standing != null)
-                {
-                    standing.isFree = true;
-                    standing.isReadyForMove = true;
-                    isFree = true;
-                    PlayerInput.playerInput?.ChangeMaterialToOutlined(this);
-                }
+                continue;
             }
-            else if (standing != null)
+
+            if (!EngineObject.Exists(neighbour.objectOn) || stickmanCellType == StickmanCellType.Forward)
+            {
+                standing.isFree = true;
+                standing.isReadyForMove = true;
+                isFree = true;
+            }
+            else
             {
                 // For a back cell the last neighbour decides: an occupied one blocks.
                 standing.isFree = false;
                 isFree = false;
             }
+        }
+
+        // The look follows the verdict, so a stickman never shows free (or loses its mystery
+        // look) because of a neighbour that a later one in the list overrules.
+        if (standing != null && isFree && standing.isFree)
+        {
+            PlayerInput.playerInput?.ChangeMaterialToOutlined(this);
         }
 
         if (EngineObject.Exists(_dataManager))

@@ -233,7 +233,7 @@ internal sealed class BoardFixture : IDisposable
     /// <summary>Runs until every board stickman has arrived and taps are accepted.</summary>
     public void RunUntilBoardReady(int maxFrames = 2000)
     {
-        Assert.True(Host.RunUntil(() => !Player.isLocked, maxFrames), "the board never became ready");
+        Assert.True(Host.RunUntil(() => Player.startToSpawnEnemies, maxFrames), "the board never became ready");
         Host.RunFrames(2);
     }
 
