@@ -53,3 +53,69 @@ public class PlacementTests
         Assert.All(f.Cells.Values, c => Assert.Equal(new Vector3(c.transform.position.x, 0.7f, c.transform.position.z), c.objectOn!.transform.position));
     }
 }
+
+public class PlacementMendTests
+{
+    [Fact]
+    public void AStickmanThatFindsNoMarkedCellGoesBackToThePool()
+    {
+        var cells = new[] { new CellSpec(1, 0, 0, BoardFixture.Red), new CellSpec(2, 1, 0, BoardFixture.Green) };
+        using var f = new BoardFixture(cells, configure: fx => fx.Level.stickmanCount = 3);
+        f.RunUntilBoardReady();
+        f.Host.RunSeconds(0.6f);
+
+        Assert.Equal(0, f.Player.stickmanCount);
+        Assert.Equal(6 - 2, f.Player.stickmanPooler.AvailableCount);
+        Stickman[] shown = f.Player.stickmanParent.GetComponentsInChildren<Stickman>();
+        Assert.Equal(2, shown.Length);
+        Assert.All(shown, s => Assert.NotNull(s.cell));
+    }
+
+    [Theory]
+    [InlineData(100, 90, 10)]
+    [InlineData(90, 100, 0)]
+    public void TheShownMoneyCountsTowardsTheBalance(int shown, int balance, int framesToReach)
+    {
+        using var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red) });
+        f.Host.Step();
+        f.Player.money = shown;
+        f.Player.targetMoney = balance;
+        for (int i = 0; i < framesToReach; i++)
+        {
+            Assert.NotEqual(balance, f.Player.money);
+            f.Host.Step();
+        }
+
+        if (framesToReach == 0)
+        {
+            // Half a unit per frame rises nothing: the count truncates back to where it was.
+            f.Host.RunFrames(30);
+            Assert.Equal(shown, f.Player.money);
+            return;
+        }
+
+        Assert.Equal(balance, f.Player.money);
+    }
+
+    [Fact]
+    public void TheHudShowsTheLevelCountingFromOneAndTheMoney()
+    {
+        Text level = null!;
+        Text money = null!;
+        using var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red) }, configure: fx =>
+        {
+            level = new GameObject("Level").AddComponent<Text>();
+            money = new GameObject("Money").AddComponent<Text>();
+            fx.Ui.levelText = level;
+            fx.Ui.moneyText = money;
+            fx.Player.money = 35;
+        });
+        f.Host.Step();
+        Assert.Equal("Level 1", level.text);
+        Assert.Equal("35", money.text);
+        Assert.Equal(35, f.Player.targetMoney);
+        f.Player.targetMoney = 5;
+        f.Host.RunFrames(120);
+        Assert.Equal("5", money.text);
+    }
+}
