@@ -61,7 +61,7 @@ public sealed class PlayCommand
         }
         var entry = SceneCatalog.Find(result.GetValue(_scene) ?? "level")!;
         var settings = new PlaySettings(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_trace));
-        if (entry.CreateWindowScene is null)
+        if (entry.Build is null)
             return CommandLine.NotAvailable(_error, $"the {entry.Name} scene");
         if (!DisplayProbe.HasDisplay())
         {
@@ -76,7 +76,7 @@ public sealed class PlayCommand
             ScreenshotPath = result.GetValue(_screenshot),
         };
         using var host = new WindowHost(options);
-        int code = host.Run(entry.CreateWindowScene(settings));
+        int code = host.Run(SceneCatalog.CreateWindowScene(entry, settings));
         if (code == ExitCodes.Success && options.ScreenshotPath is not null)
             _output.WriteLine($"hue-brigade: saved {Path.GetFullPath(options.ScreenshotPath)}");
         return code;

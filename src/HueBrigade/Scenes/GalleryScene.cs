@@ -1,161 +1,183 @@
-using System.Numerics;
 using HueBrigade.Scenes.Gallery;
+using Platform;
 using Platform.Raylib;
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace HueBrigade.Scenes;
 
 /// <summary>
-/// A showroom for the renderer: every figure kind in every look and animation, on a board of
-/// cells, with shadows, glows, 3D labels and a small HUD. It animates on real time.
+/// A showroom for the renderer, built from ordinary engine objects: every figure kind in every look
+/// and animation on a 7 × 10 board, enemies and kings beyond it, halos, particles, 3D labels, a render
+/// texture fed by a second camera, and an interface with rounded panels, a fill bar and text.
 /// </summary>
-public sealed class GalleryScene : IWindowScene
+public static class GalleryScene
 {
-    private static readonly Color GroundColour = new(150, 222, 170, 255);
-    private static readonly Vector4 BoardBase = new(0.33f, 0.42f, 0.70f, 1);
-    private static readonly Vector4 CellLight = new(0.96f, 0.96f, 1.0f, 1);
-    private static readonly Vector4 CellDark = new(0.84f, 0.87f, 0.96f, 1);
-    private static readonly Vector4 Lane = new(0.93f, 0.80f, 0.62f, 1);
+    public static readonly Color Ground = new(0.59f, 0.87f, 0.67f, 1f);
+    private static readonly Color BoardBase = new(0.33f, 0.42f, 0.70f, 1f);
+    private static readonly Color CellLight = new(0.96f, 0.96f, 1f, 1f);
+    private static readonly Color CellDark = new(0.84f, 0.87f, 0.96f, 1f);
+    private static readonly Color Lane = new(0.93f, 0.80f, 0.62f, 1f);
 
-    private readonly IReadOnlyList<GalleryFigure> _figures = GalleryLayout.Figures;
-    private readonly IReadOnlyList<Vector3> _cells = GalleryLayout.Cells;
-    private readonly string[] _labels;
-    private float _time;
-    private double _frameSeconds;
-    private int _frames;
-
-    public GalleryScene()
+    public static void Build()
     {
-        _labels = new string[_figures.Count];
-        for (int i = 0; i < _figures.Count; i++) _labels[i] = _figures[i].Pose.ToString();
+        Application.targetFrameRate = 60;
+        BuildCameraAndLight();
+        BuildBoard();
+        var figures = GalleryLayout.Figures;
+        for (int i = 0; i < figures.Count; i++) BuildFigure(figures[i], i);
+        BuildEffects();
+        var portrait = BuildPortraitCamera();
+        GalleryHud.Build(portrait);
     }
 
-    public int TargetFrameRate => 60;
-
-    public CameraView Camera { get; } = new(
-        new Vector3(0, 15.5f, -7.2f),
-        Quaternion.CreateFromAxisAngle(Vector3.UnitX, 50 * MathF.PI / 180f),
-        50, 0.3f, 200);
-
-    public void Load(WindowHost host)
+    private static void BuildCameraAndLight()
     {
-        foreach (var label in _labels) host.Fonts.Require(label);
-        host.Fonts.Require("Hue Brigade Gallery 0123456789 figures cells ★");
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        cam.transform.position = new Vector3(0, 15.5f, -7.2f);
+        cam.transform.rotation = Quaternion.Euler(50, 0, 0);
+        var camera = cam.AddComponent<Camera>();
+        camera.fieldOfView = 50;
+        camera.backgroundColor = Ground;
+
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.35f, -1f, 0.45f));
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.97f, 0.92f, 1f);
+        light.intensity = 0.8f;
+        RenderSettings.ambientLight = new Color(0.52f, 0.55f, 0.64f, 1f);
     }
 
-    public void Step(WindowHost host, float realDeltaSeconds)
+    private static void BuildBoard()
     {
-        _time += realDeltaSeconds;
-        if (host.FrameIndex > 0)
+        float depth = GalleryLayout.Rows * GalleryLayout.CellSpacing;
+        float width = GalleryLayout.Columns * GalleryLayout.CellSpacing;
+        Solid("Board", MeshKind.Cube, new Vector3(0, -0.17f, (GalleryLayout.Rows - 1) * GalleryLayout.CellSpacing / 2), new Vector3(width + 0.4f, 0.3f, depth + 0.4f), BoardBase);
+        var light = new Material("Cell Light", CellLight);
+        var dark = new Material("Cell Dark", CellDark);
+        var cells = GalleryLayout.Cells;
+        for (int i = 0; i < cells.Count; i++)
         {
-            _frameSeconds += realDeltaSeconds;
-            _frames++;
-        }
-        host.Render(this);
-    }
-
-    public void Draw(WindowHost host)
-    {
-        int w = host.Width, h = host.Height;
-        // The camera looks down on the field, so the ground fills the window: clearing to it saves a full-screen pass.
-        RL.ClearBackground(GroundColour);
-        var r = host.Renderer;
-        var light = new LightSetup(Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)), new Vector3(0.78f, 0.76f, 0.72f), new Vector3(0.52f, 0.55f, 0.64f));
-        r.Begin(Camera, light, w, h);
-        DrawStage(r);
-        for (int i = 0; i < _figures.Count; i++)
-        {
-            var f = _figures[i];
-            r.DrawFigure(f.Kind, f.Pose, _time / f.ClipSeconds + i * 0.13f, World(f), f.Colour, f.Look);
-        }
-        for (int i = 0; i < _figures.Count; i++)
-        {
-            var f = _figures[i];
-            r.DrawBlobShadow(f.Position with { Y = f.Position.Y + 0.001f }, f.Kind == FigureKind.Tower ? 0.55f : 0.32f);
-        }
-        for (int i = 0; i < _figures.Count; i++)
-        {
-            var f = _figures[i];
-            if (f.Glow) r.DrawGlow(f.Position + new Vector3(0, 0.45f, 0), 0.75f, f.Colour with { W = 0.55f });
-        }
-        r.End();
-        DrawLabels(host, w, h);
-        DrawHud(host, w, h);
-    }
-
-    private void DrawStage(Renderer3D r)
-    {
-        float boardDepth = GalleryLayout.Rows * GalleryLayout.CellSpacing;
-        float boardWidth = GalleryLayout.Columns * GalleryLayout.CellSpacing;
-        r.DrawShape(Shape.Cube, Matrix4x4.CreateScale(boardWidth + 0.4f, 0.3f, boardDepth + 0.4f)
-            * Matrix4x4.CreateTranslation(0, -0.17f, (GalleryLayout.Rows - 1) * GalleryLayout.CellSpacing / 2), BoardBase);
-        for (int i = 0; i < _cells.Count; i++)
-        {
-            int c = i % GalleryLayout.Columns, row = i / GalleryLayout.Columns;
-            var colour = (c + row) % 2 == 0 ? CellLight : CellDark;
-            r.DrawShape(Shape.Tile, Matrix4x4.CreateScale(0.98f, 1, 0.98f) * Matrix4x4.CreateTranslation(_cells[i]), colour);
+            int c = i % GalleryLayout.Columns, r = i / GalleryLayout.Columns;
+            var cell = Solid($"Cell {c},{r}", MeshKind.Cell, cells[i], new Vector3(0.98f, 1, 0.98f), Color.white);
+            cell.GetComponent<MeshRenderer>()!.sharedMaterial = (c + r) % 2 == 0 ? light : dark;
         }
         for (int lane = -3; lane <= 3; lane++)
-            r.DrawShape(Shape.Cube, Matrix4x4.CreateScale(0.9f, 0.05f, 6f) * Matrix4x4.CreateTranslation(lane * 1.05f, -0.2f, boardDepth + 3.5f), Lane);
-        r.DrawShape(Shape.Coin, Matrix4x4.CreateRotationY(_time * 2) * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(-3.6f, 1.2f, boardDepth + 1), Palette.Gold, SurfaceLook.Outlined);
-        r.DrawShape(Shape.Sphere, Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(3.6f, 0.25f, boardDepth + 1), GalleryLayout.Colours[3], SurfaceLook.Outlined);
-        r.DrawShape(Shape.Capsule, Matrix4x4.CreateScale(0.35f) * Matrix4x4.CreateTranslation(3.6f, 0.35f, boardDepth + 2.2f), GalleryLayout.Colours[4]);
-        r.DrawShape(Shape.Cylinder, Matrix4x4.CreateScale(0.35f) * Matrix4x4.CreateTranslation(-3.6f, 0.35f, boardDepth + 2.2f), GalleryLayout.Colours[0]);
+            Solid($"Lane {lane}", MeshKind.Cube, new Vector3(lane * 1.05f, -0.2f, depth + 3.5f), new Vector3(0.9f, 0.05f, 6f), Lane);
+        Solid("Ball", MeshKind.Sphere, new Vector3(3.6f, 0.25f, depth + 1), Vector3.one * 0.5f, GalleryColour(3), MaterialLook.Outlined);
+        Solid("Pill", MeshKind.Capsule, new Vector3(3.6f, 0.35f, depth + 2.2f), Vector3.one * 0.35f, GalleryColour(4));
+        Solid("Drum", MeshKind.Cylinder, new Vector3(-3.6f, 0.35f, depth + 2.2f), Vector3.one * 0.35f, GalleryColour(0));
+        Solid("Cone", MeshKind.Cone, new Vector3(-3.6f, 0.3f, depth + 3.3f), Vector3.one * 0.5f, GalleryColour(1));
+        Solid("Ring", MeshKind.Ring, new Vector3(3.6f, 0.05f, depth + 3.3f), Vector3.one * 0.8f, GalleryColour(2));
+        Solid("Arrow", MeshKind.Arrow, new Vector3(0, 0.3f, -0.9f), Vector3.one * 0.8f, new Color(1f, 0.9f, 0.3f, 1f), MaterialLook.Outlined);
+        var coin = Solid("Coin", MeshKind.Coin, new Vector3(-3.6f, 1.2f, depth + 1), Vector3.one * 0.5f, new Color(1f, 0.8f, 0.22f, 1f), MaterialLook.Outlined);
+        coin.AddComponent<GallerySpinner>();
+        var rope = Solid("Rope", MeshKind.Rope, GalleryLayout.Cell(3, 5) + new Vector3(0, 0.45f, 0), new Vector3(1, 1, 1.1f), new Color(0.55f, 0.38f, 0.22f, 1f));
+        rope.transform.rotation = Quaternion.Euler(0, 90, 0);
     }
 
-    private static Matrix4x4 World(in GalleryFigure f) =>
-        Matrix4x4.CreateScale(GalleryLayout.FigureScale)
-        * Matrix4x4.CreateFromQuaternion(Quaternion.CreateFromAxisAngle(Vector3.UnitY, f.YawDegrees * MathF.PI / 180f))
-        * Matrix4x4.CreateTranslation(f.Position);
+    private static Color GalleryColour(int i) => GalleryLayout.Colours[i % GalleryLayout.Colours.Length];
 
-    private void DrawLabels(WindowHost host, int w, int h)
+    private static GameObject Solid(string name, MeshKind kind, Vector3 position, Vector3 scale, Color colour, MaterialLook look = MaterialLook.Plain)
     {
-        var fonts = host.Fonts;
-        for (int i = 0; i < _figures.Count; i++)
+        var go = new GameObject(name);
+        go.transform.position = position;
+        go.transform.localScale = scale;
+        var mr = go.AddComponent<MeshRenderer>();
+        mr.mesh = kind;
+        mr.castShadows = false;
+        mr.sharedMaterial = new Material(name, colour, look) { outlineColor = new Color(0.09f, 0.08f, 0.16f, 1f) };
+        return go;
+    }
+
+    private static void BuildFigure(GalleryFigure f, int index)
+    {
+        var go = new GameObject($"{f.Kind} {f.Pose} {f.Look}");
+        go.transform.position = f.Position;
+        go.transform.rotation = Quaternion.Euler(0, f.YawDegrees, 0);
+        go.transform.localScale = Vector3.one * GalleryLayout.FigureScale;
+        var mr = go.AddComponent<MeshRenderer>();
+        mr.mesh = f.Kind switch
         {
-            var f = _figures[i];
-            if (f.Look == SurfaceLook.Mystery && f.Kind == FigureKind.Stickman)
-                Label3D(fonts, "?", f.Position + new Vector3(0, 1.15f, 0), 26, Color.White, new Color(40, 40, 60, 255), w, h);
-            else
-                Label3D(fonts, _labels[i], f.Position + new Vector3(0, -0.05f, -0.42f), 11, new Color(40, 44, 80, 255), new Color(0, 0, 0, 0), w, h);
+            FigureKind.Enemy => MeshKind.Enemy,
+            FigureKind.King => MeshKind.King,
+            FigureKind.Tower => MeshKind.Tower,
+            _ => MeshKind.Stickman,
+        };
+        mr.sharedMaterial = new Material(go.name, f.Colour,
+            f.Look switch { SurfaceLook.Outlined => MaterialLook.Outlined, SurfaceLook.Mystery => MaterialLook.Mystery, _ => MaterialLook.Plain })
+        {
+            outlineColor = new Color(0.09f, 0.08f, 0.16f, 1f),
+        };
+
+        // One looping state per figure: the gallery replays one-shot poses so they can be watched.
+        var controller = new AnimatorController(go.name);
+        controller.AddState(f.Pose.ToString(), new AnimationClip(f.Pose.ToString(), f.ClipSeconds, loop: true));
+        var animator = go.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+        animator.Play(f.Pose.ToString(), 0, (index * 0.13f) % 1f);
+
+        if (f.Glow)
+        {
+            var glow = go.AddComponent<Glow>();
+            glow.color = f.Colour with { a = 0.55f };
+            glow.radius = 0.9f;
+        }
+
+        var label = new GameObject("Label");
+        label.transform.SetParent(go.transform, false);
+        var text = label.AddComponent<TextMesh>();
+        if (f.Look == SurfaceLook.Mystery && f.Kind == FigureKind.Stickman)
+        {
+            label.transform.localPosition = new Vector3(0, 1.35f, 0);
+            text.text = "?";
+            text.fontSize = 60;
+            text.characterSize = 0.12f;
+            text.color = Color.white;
+            text.outlineColor = new Color(0.15f, 0.15f, 0.25f, 1f);
+            text.outlineWidth = 4;
+        }
+        else
+        {
+            label.transform.localPosition = new Vector3(0, -0.05f, 0.5f);
+            text.text = f.Pose.ToString();
+            text.fontSize = 24;
+            text.characterSize = 0.08f;
+            text.color = new Color(0.16f, 0.18f, 0.33f, 1f);
+            text.outlineWidth = 0;
         }
     }
 
-    private void Label3D(FontCache fonts, string text, Vector3 world, float size, Color colour, Color back, int w, int h)
+    private static void BuildEffects()
     {
-        if (!ScreenProjection.TryProject(Camera, world, w, h, out var screen)) return;
-        var measure = fonts.Measure(text, size);
-        var pos = new Vector2(screen.X - measure.X / 2, screen.Y - measure.Y / 2);
-        if (back.A > 0)
+        float depth = GalleryLayout.Rows * GalleryLayout.CellSpacing;
+        foreach (var (x, colour) in new[] { (-2.2f, GalleryColour(1)), (2.2f, GalleryColour(4)) })
         {
-            float radius = MathF.Max(measure.X, measure.Y) * 0.7f;
-            RL.DrawCircleV(screen, radius, back);
+            var fx = new GameObject("Sparkles");
+            fx.transform.position = new Vector3(x, 0.4f, depth + 0.6f);
+            var ps = fx.AddComponent<ParticleSystem>();
+            ps.loop = true;
+            ps.startColor = colour;
+            ps.startSize = 0.16f;
+            ps.startSpeed = 1.6f;
+            ps.startLifetime = 1.1f;
+            ps.rateOverTime = 24;
+            ps.gravityModifier = 0.3f;
+            ps.shape = ParticleShape.Cone;
+            ps.Play();
         }
-        fonts.Draw(text, pos, size, colour);
     }
 
-    private void DrawHud(WindowHost host, int w, int h)
+    /// <summary>A second camera that films the kings into a render texture, shown on the interface.</summary>
+    private static RenderTexture BuildPortraitCamera()
     {
-        float s = MathF.Min(w / 540f, h / 960f);
-        var panel = new Rectangle(16 * s, 14 * s, w - 32 * s, 64 * s);
-        RL.DrawRectangleRounded(new Rectangle(panel.X, panel.Y + 4 * s, panel.Width, panel.Height), 0.5f, 12, new Color(30, 40, 90, 70));
-        RL.DrawRectangleRounded(panel, 0.5f, 12, new Color(255, 255, 255, 235));
-        host.Fonts.Draw("Hue Brigade Gallery", new Vector2(panel.X + 20 * s, panel.Y + 16 * s), 30 * s, new Color(52, 60, 120, 255));
-        var coin = new Vector2(panel.X + panel.Width - 40 * s, panel.Y + panel.Height / 2);
-        RL.DrawCircleV(coin, 18 * s, new Color(255, 204, 56, 255));
-        RL.DrawCircleV(coin, 12 * s, new Color(255, 224, 120, 255));
-        var bar = new Rectangle(16 * s, h - 56 * s, w - 32 * s, 36 * s);
-        RL.DrawRectangleRounded(bar, 0.8f, 12, new Color(255, 255, 255, 200));
-        var fill = bar with { Width = bar.Width * (0.5f + 0.5f * MathF.Sin(_time * 0.7f) * 0.5f + 0.25f) };
-        RL.DrawRectangleRounded(fill, 0.8f, 12, new Color(120, 214, 110, 255));
-    }
-
-    public void Pause(bool paused) { }
-
-    public void Quit()
-    {
-        if (_frames > 0)
-            Console.WriteLine($"hue-brigade: gallery {_figures.Count} figures, {_cells.Count} cells, {_frames} frames, average frame {_frameSeconds / _frames * 1000:0.00} ms");
+        var texture = new RenderTexture(256, 256, 16) { name = "Portrait" };
+        texture.Create();
+        var go = new GameObject("Portrait Camera");
+        go.transform.position = new Vector3(-1.8f, 1.3f, GalleryLayout.Rows * GalleryLayout.CellSpacing + 2.2f);
+        go.transform.rotation = Quaternion.Euler(12, 0, 0);
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = 40;
+        cam.targetTexture = texture;
+        cam.backgroundColor = new Color(1f, 0.93f, 0.75f, 1f);
+        return texture;
     }
 }

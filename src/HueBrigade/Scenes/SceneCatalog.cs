@@ -1,25 +1,42 @@
 using HueBrigade.Cli;
+using Platform;
 using Platform.Raylib;
 
 namespace HueBrigade.Scenes;
 
 /// <summary>
-/// The scenes the executable can open, with their build indices: 0 the level scene, then the
-/// samples, then the gallery. A scene without a window factory is not playable yet.
+/// The scenes the executable can open, with their build indices: 0 the level scene, then the samples,
+/// then the gallery. A scene's builder creates its root objects; a scene without one is not playable yet.
 /// </summary>
 public static class SceneCatalog
 {
-    public sealed record Entry(int BuildIndex, string Name, Func<PlaySettings, IWindowScene>? CreateWindowScene);
+    public sealed record Entry(int BuildIndex, string Name, Action? Build);
 
     public static readonly Entry[] Entries =
     [
         new(0, "level", null),
         new(1, "candy", null),
         new(2, "walk", null),
-        new(3, "gallery", _ => new GalleryScene()),
+        new(3, "gallery", GalleryScene.Build),
     ];
 
     public static string[] Names => Entries.Select(e => e.Name).ToArray();
 
     public static Entry? Find(string name) => Entries.FirstOrDefault(e => e.Name == name);
+
+    /// <summary>Registers every playable scene with the engine's scene manager.</summary>
+    public static void RegisterAll()
+    {
+        foreach (var e in Entries)
+            if (e.Build is not null) SceneManager.Register(e.BuildIndex, e.Name, e.Build);
+    }
+
+    /// <summary>The window scene that opens <paramref name="entry"/> with the player's settings.</summary>
+    public static IWindowScene CreateWindowScene(Entry entry, PlaySettings settings) =>
+        new EngineWindowScene(entry.BuildIndex, () =>
+        {
+            Application.SetPersistentDataPath(Application.ResolveDataPath(settings.DataDir));
+            if (settings.Seed is int seed) Platform.Random.InitState(seed);
+            RegisterAll();
+        });
 }

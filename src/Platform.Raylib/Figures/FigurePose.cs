@@ -24,6 +24,16 @@ public sealed class FigurePose
         Reset();
     }
 
+    /// <summary>Mixes this pose with <paramref name="from"/>: weight 1 keeps this pose, 0 gives <paramref name="from"/>.</summary>
+    public void BlendFrom(FigurePose from, float weight)
+    {
+        RootOffset = Vector3.Lerp(from.RootOffset, RootOffset, weight);
+        RootScale = Vector3.Lerp(from.RootScale, RootScale, weight);
+        RootRotation = Quaternion.Slerp(from.RootRotation, RootRotation, weight);
+        for (int i = 0; i < Joints.Length; i++)
+            Joints[i] = Quaternion.Slerp(from.Joints[i], Joints[i], weight);
+    }
+
     public void Reset()
     {
         RootOffset = Vector3.Zero;

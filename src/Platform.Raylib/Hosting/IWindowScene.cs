@@ -31,4 +31,7 @@ public interface IWindowScene
 
     /// <summary>The target frame rate the host paces to, read every frame.</summary>
     int TargetFrameRate { get; }
+
+    /// <summary>False once the scene ended the run itself (a quit request); the host then stops without another quit call.</summary>
+    bool IsRunning { get; }
 }

@@ -59,6 +59,7 @@ public sealed class WindowHost : IDisposable
     private int Loop(IWindowScene scene)
     {
         var watch = new System.Diagnostics.Stopwatch();
+        var run = System.Diagnostics.Stopwatch.StartNew();
         bool quitSent = false;
         while (true)
         {
@@ -83,9 +84,16 @@ public sealed class WindowHost : IDisposable
             if (!_renderedThisFrame) Render(scene);
             LastWorkMilliseconds = watch.Elapsed.TotalMilliseconds;
             FrameIndex++;
+            if (!scene.IsRunning)
+            {
+                quitSent = true;
+                break;
+            }
             if (_lastFrame) break;
         }
         if (!quitSent) scene.Quit();
+        if (_options.Frames is not null && FrameIndex > 1)
+            Console.WriteLine($"hue-brigade: {FrameIndex} frames at {Width}x{Height}, average frame {run.Elapsed.TotalMilliseconds / FrameIndex:0.0} ms");
         if (_options.ScreenshotPath is not null && !ScreenshotSaved)
         {
             Console.Error.WriteLine($"hue-brigade: could not save the screenshot to {_options.ScreenshotPath}");

@@ -22,6 +22,7 @@ public sealed class FigureModel : IDisposable
     public readonly Mesh[] OutlineMeshes;
     public readonly bool[] HasMesh;
     public readonly FigurePose Pose;
+    public readonly FigurePose BlendPose;
     public readonly Matrix4x4[] World;
     public int TriangleCount { get; }
 
@@ -35,6 +36,7 @@ public sealed class FigureModel : IDisposable
         HasMesh = new bool[n];
         World = new Matrix4x4[n];
         Pose = new FigurePose(n);
+        BlendPose = new FigurePose(n);
         for (int i = 0; i < n; i++)
         {
             var build = Parts[i].Build;

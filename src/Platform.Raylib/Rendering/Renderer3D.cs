@@ -48,20 +48,20 @@ public sealed unsafe class Renderer3D : IDisposable
 
     public int FigureTriangles(FigureKind kind) => _figures[(int)kind].TriangleCount;
 
-    /// <summary>Begins the 3D pass with the camera's own projection, mirrored into raylib's space.</summary>
-    public void Begin(in CameraView camera, in LightSetup light, int width, int height)
+    /// <summary>
+    /// Begins the 3D pass with an engine camera's own view and projection matrices (column-vector form,
+    /// view space looking down −z). The view is mirrored once so that points handed over in raylib's
+    /// space land exactly where the engine's projection puts them.
+    /// </summary>
+    public void Begin(in Platform.Matrix4x4 view, in Platform.Matrix4x4 projection, Vector3 eye, Quaternion rotation, in LightSetup light)
     {
-        var forward = Vector3.Transform(Vector3.UnitZ, camera.Rotation);
-        var up = Vector3.Transform(Vector3.UnitY, camera.Rotation);
-        var eye = RaylibSpace.Point(camera.Position);
-        var rlCamera = new Camera3D(eye, eye + RaylibSpace.Point(forward), RaylibSpace.Point(up), camera.FieldOfView, CameraProjection.Perspective);
-        RL.BeginMode3D(rlCamera);
-        float aspect = height > 0 ? (float)width / height : 1;
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.Near, camera.Far));
-        _shader.SetLight(light.Direction, light.Colour, light.Ambient, camera.Position);
+        RL.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(ModelMath.ToRaylibLayout(projection));
+        Rlgl.SetMatrixModelView(ModelMath.ToRaylibLayout(ModelMath.MirroredView(view)));
+        _shader.SetLight(light.Direction, light.Colour, light.Ambient, eye);
         _shader.SetUnlit(false);
         _shader.SetRadial(false);
-        _cameraRotation = Matrix4x4.CreateFromQuaternion(camera.Rotation);
+        _cameraRotation = Matrix4x4.CreateFromQuaternion(rotation);
     }
 
     public void End()
@@ -70,16 +70,29 @@ public sealed unsafe class Renderer3D : IDisposable
         RL.EndMode3D();
     }
 
+    /// <summary>The colour of outlines drawn from now on.</summary>
+    public Vector4 OutlineColour { get; set; } = Palette.Outline;
+
     public void DrawShape(Shape shape, in Matrix4x4 world, Vector4 colour, SurfaceLook look = SurfaceLook.Plain)
     {
         if (look == SurfaceLook.Outlined) DrawOutline(_shapeOutlines[(int)shape], world);
         Draw(_shapes[(int)shape], world, look == SurfaceLook.Mystery ? Palette.Mystery : colour);
     }
 
-    public void DrawFigure(FigureKind kind, PoseId pose, float normalizedTime, in Matrix4x4 world, Vector4 colour, SurfaceLook look = SurfaceLook.Plain)
+    public void DrawFigure(FigureKind kind, PoseId pose, float normalizedTime, in Matrix4x4 world, Vector4 colour, SurfaceLook look = SurfaceLook.Plain) =>
+        DrawFigure(kind, pose, normalizedTime, pose, 0, 1, world, colour, look);
+
+    /// <summary>Draws a figure blending from a previous pose into the current one (weight 1 shows only the current).</summary>
+    public void DrawFigure(FigureKind kind, PoseId pose, float normalizedTime, PoseId fromPose, float fromTime, float weight,
+        in Matrix4x4 world, Vector4 colour, SurfaceLook look)
     {
         var model = _figures[(int)kind];
         PoseLibrary.Evaluate(kind, pose, normalizedTime, model.Pose);
+        if (weight < 0.999f)
+        {
+            PoseLibrary.Evaluate(kind, fromPose, fromTime, model.BlendPose);
+            model.Pose.BlendFrom(model.BlendPose, weight);
+        }
         FigureSolver.Solve(model.Parts, model.Pose, world, model.World);
         var body = look == SurfaceLook.Mystery ? Palette.Mystery : colour;
         if (look == SurfaceLook.Outlined)
@@ -123,11 +136,25 @@ public sealed unsafe class Renderer3D : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>A soft round particle facing the camera (alpha blended, no depth write).</summary>
+    public void DrawParticle(Vector3 centre, float radius, Vector4 colour)
+    {
+        if (radius <= 0 || colour.W <= 0.004f) return;
+        var world = Matrix4x4.CreateScale(radius * 2) * Matrix4x4.CreateRotationX(-MathF.PI / 2) * _cameraRotation * Matrix4x4.CreateTranslation(centre);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        _shader.SetRadial(true);
+        Draw(_shapes[(int)Shape.Disc], world, colour);
+        _shader.SetRadial(false);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
     private void DrawOutline(Mesh mesh, in Matrix4x4 world)
     {
         Rlgl.SetCullFace(0);
         _shader.SetUnlit(true);
-        Draw(mesh, world, Palette.Outline);
+        Draw(mesh, world, OutlineColour);
         _shader.SetUnlit(false);
         Rlgl.SetCullFace(1);
     }

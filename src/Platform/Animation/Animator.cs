@@ -206,17 +206,18 @@ public sealed class Animator : Behaviour
 
         float previous = _time;
         float next = Mathf.Max(0f, previous + step);
-        bool inclusive = _firstWindow;
         _time = next;
-        _firstWindow = false;
         AnimationClip? clip = state.motion;
-        if (clip is not null && clip.events.Count > 0 && next > previous)
+        bool entering = _firstWindow;
+
+        // The entry window stays open until time actually moves, so an event at 0 is not lost to a frozen frame.
+        if (next > previous || (entering && clip is { length: <= 0f }))
         {
-            FireEvents(clip, previous, next, inclusive);
-        }
-        else if (clip is not null && clip.events.Count > 0 && inclusive && clip.length <= 0f)
-        {
-            FireEvents(clip, previous, next, inclusive);
+            _firstWindow = false;
+            if (clip is not null && clip.events.Count > 0)
+            {
+                FireEvents(clip, previous, next, entering);
+            }
         }
     }
 

@@ -40,8 +40,14 @@ internal static class AnimatorRegistry
         }
     }
 
+    /// <summary>One step for every animator; with no time passing (time scale 0) they all stand still.</summary>
     public static void AdvanceAll(float deltaTime)
     {
+        if (deltaTime <= 0f)
+        {
+            return;
+        }
+
         s_advancing = true;
         try
         {

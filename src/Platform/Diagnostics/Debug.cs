@@ -46,7 +46,10 @@ public static class Debug
         if (!condition) Write(LogType.Assert, message, null);
     }
 
-    /// <summary>Starts appending lines to the given file (the hosts open log.txt in the data folder).</summary>
+    /// <summary>Starts appending lines to log.txt in the data folder (what the hosts do at start).</summary>
+    public static void OpenLogFile() => OpenLogFile(Path.Combine(Application.persistentDataPath, "log.txt"));
+
+    /// <summary>Starts appending lines to the given file.</summary>
     public static void OpenLogFile(string path)
     {
         lock (_gate)

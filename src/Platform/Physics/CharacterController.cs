@@ -49,7 +49,7 @@ public class CharacterController : Collider
         CollisionFlags flags = CollisionFlags.None;
         if (EngineObject.Exists(this) && _worldIndex >= 0)
         {
-            PhysicsWorld.SyncShapes();
+            PhysicsWorld.RefreshShapes();
             ShapeAt(position, out WorldShape probe);
             float stepLength = MathF.Max(probe.radius * 0.5f, 1e-3f);
             int steps = Math.Clamp((int)MathF.Ceiling(motion.magnitude / stepLength), 1, MaxSubsteps);
@@ -85,8 +85,10 @@ public class CharacterController : Collider
             for (int i = 0; i < colliders.Count; i++)
             {
                 Collider other = colliders[i];
-                if (ReferenceEquals(other, this) || other.isTrigger || ReferenceEquals(other.gameObject, gameObject)) continue;
+                if (ReferenceEquals(other, this) || other.isTrigger) continue;
                 if (!WorldShape.AabbOverlap(me, other._shape)) continue;
+                // The walker's own colliders (on it or below it) travel with it and never block it.
+                if (other.transform.IsChildOf(transform)) continue;
                 if (!ShapeMath.CapsulePenetration(me.p0, me.p1, me.radius, other._shape, out Vector3 dir, out float depth)) continue;
                 position += dir * (depth + skinWidth * 0.1f);
                 ShapeAt(position, out me);

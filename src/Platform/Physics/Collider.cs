@@ -48,20 +48,6 @@ public abstract class Collider : Component
         return true;
     }
 
-    /// <summary>The point of the collider nearest to a position (the position itself when inside).</summary>
-    public Vector3 ClosestPoint(Vector3 position)
-    {
-        RefreshShape();
-        if (ShapeMath.Contains(_shape, position)) return position;
-        if (_shape.kind == ShapeKind.Box)
-        {
-            ShapeMath.SegmentBoxSqrDistance(_shape, position, position, out _, out Vector3 onBox);
-            return onBox;
-        }
-        Vector3 core = ShapeMath.ClosestOnSegment(_shape.p0, _shape.p1, position);
-        return core + (position - core).normalized * _shape.radius;
-    }
-
     /// <summary>Writes the world shape from the transform's current values.</summary>
     internal abstract void ComputeShape(out WorldShape shape);
 

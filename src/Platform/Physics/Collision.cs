@@ -16,6 +16,4 @@ public class Collision
     public GameObject gameObject => rigidbody is not null ? rigidbody.gameObject : collider.gameObject;
 
     public Transform transform => gameObject.transform;
-
-    public Vector3 relativeVelocity { get; internal set; }
 }

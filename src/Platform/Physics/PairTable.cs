@@ -50,8 +50,6 @@ internal sealed class PairTable<T> where T : class
     /// <param name="currentId">A collider's id now, 0 when it is out of the world.</param>
     public PairTable(Func<T, int> currentId) => _currentId = currentId;
 
-    public int Count => _pairs.Count;
-
     public void Clear()
     {
         _pairs.Clear();
@@ -96,13 +94,6 @@ internal sealed class PairTable<T> where T : class
             if (bothPresent && e.kind == PairKind.Trigger) Add(e.a, e.b, ContactKind.TriggerExit);
             _pairs.Remove(pair.Key);
         }
-    }
-
-    /// <summary>Whether a and b are in contact as of the last step.</summary>
-    public bool Contains(int idA, int idB)
-    {
-        if (idA > idB) (idA, idB) = (idB, idA);
-        return _pairs.ContainsKey(((long)idA << 32) | (uint)idB);
     }
 
     private void Add(T a, T b, ContactKind kind) => Events.Add(new ContactEvent<T> { a = a, b = b, kind = kind });

@@ -1,7 +1,7 @@
 namespace Platform;
 
 /// <summary>
-/// Delivers contact and pointer callbacks to scripts. A contact goes to the collider's own object and,
+/// Delivers contact callbacks to scripts. A contact goes to the collider's own object and,
 /// when its rigid body sits on another object (a parent), to that object too. Disabled behaviours get
 /// contact callbacks as well; objects hidden or destroyed meanwhile get none. A throwing callback is
 /// logged and the others still run.
@@ -72,31 +72,6 @@ internal static class PhysicsMessages
             {
                 if (report is null) mb.CallTriggerEnter2D(other);
                 else mb.CallCollisionEnter2D(report);
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e, mb);
-            }
-        }
-    }
-
-    /// <summary>A press began on a collider of this object: OnMouseDown to its behaviours.</summary>
-    public static void SendMouseDown(GameObject go) => SendPointer(go, PhysicsCallbacks.MouseDown);
-
-    /// <summary>The press that began on this object ended: OnMouseUp to its behaviours.</summary>
-    public static void SendMouseUp(GameObject go) => SendPointer(go, PhysicsCallbacks.MouseUp);
-
-    private static void SendPointer(GameObject go, PhysicsCallbacks wanted)
-    {
-        if (!go.activeInHierarchy || !EngineObject.Exists(go)) return;
-        List<Component> list = go._components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i] is not MonoBehaviour mb || !mb.isActiveAndEnabled || (mb.PhysicsCallbacks & wanted) == 0) continue;
-            try
-            {
-                if (wanted == PhysicsCallbacks.MouseDown) mb.CallMouseDown();
-                else mb.CallMouseUp();
             }
             catch (Exception e)
             {

@@ -33,7 +33,7 @@ public static class PhysicsReference
     /// <summary>The nearest hit along a ray, by testing every live collider and keeping the closest.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers)
     {
-        PhysicsWorld.SyncShapes();
+        PhysicsWorld.RefreshShapes();
         hitInfo = default;
         bool found = false;
         foreach (Collider c in PhysicsWorld.Colliders)

@@ -13,7 +13,6 @@ internal static class PhysicsWorld
     private static int _nextId;
 
     public static List<Collider> Colliders => _colliders;
-    public static PairTable<Collider> Pairs => _pairs;
 
     public static void Reset()
     {
@@ -75,6 +74,12 @@ internal static class PhysicsWorld
             c.RefreshShape();
             c._body = c.FindBody();
         }
+    }
+
+    /// <summary>Shapes only: what queries need (a hit finds its body when asked).</summary>
+    public static void RefreshShapes()
+    {
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].RefreshShape();
     }
 
     /// <summary>One fixed step: move bodies, find the pairs in contact and queue their events.</summary>
@@ -156,7 +161,7 @@ internal static class PhysicsWorld
     /// <summary>The nearest hit along a ray (unit direction).</summary>
     public static bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
     {
-        SyncShapes();
+        RefreshShapes();
         hit = default;
         float best = maxDistance;
         bool found = false;
@@ -180,7 +185,7 @@ internal static class PhysicsWorld
     /// </summary>
     public static int RaycastAll(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers, RaycastHit[] results, List<RaycastHit>? overflow)
     {
-        SyncShapes();
+        RefreshShapes();
         int count = 0;
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -240,7 +245,7 @@ internal static class PhysicsWorld
     /// <summary>Colliders whose shape overlaps a sphere, in world order.</summary>
     public static int OverlapSphere(Vector3 center, float radius, int layerMask, bool hitTriggers, Collider[]? results, List<Collider>? all)
     {
-        SyncShapes();
+        RefreshShapes();
         WorldShape probe = WorldShape.Sphere(center, radius);
         int count = 0;
         for (int i = 0; i < _colliders.Count; i++)

@@ -13,6 +13,7 @@ public struct RaycastHit
         this.distance = distance;
     }
 
+    /// <summary>The collider hit; null (despite its type, as scripts expect to test it) when nothing was.</summary>
     public readonly Collider collider => _collider!;
 
     public Vector3 point;

@@ -40,13 +40,6 @@ public abstract class Collider2D : Component
         }
     }
 
-    /// <summary>Whether a world point lies inside the collider.</summary>
-    public bool OverlapPoint(Vector2 point)
-    {
-        RefreshShape();
-        return _shape.Contains(point);
-    }
-
     internal abstract void ComputeShape(out Shape2D shape);
 
     internal void RefreshShape() => ComputeShape(out _shape);

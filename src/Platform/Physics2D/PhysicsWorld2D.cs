@@ -9,8 +9,6 @@ internal static class PhysicsWorld2D
     private static readonly PairTable<Collider2D> _pairs = new(c => c._worldIndex >= 0 ? c._contactId : 0);
     private static int _nextId;
 
-    public static List<Collider2D> Colliders => _colliders;
-    public static PairTable<Collider2D> Pairs => _pairs;
 
     public static void Reset()
     {
@@ -57,6 +55,12 @@ internal static class PhysicsWorld2D
             c.RefreshShape();
             c._body = c.FindBody();
         }
+    }
+
+    /// <summary>Shapes only: what queries need.</summary>
+    public static void RefreshShapes()
+    {
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].RefreshShape();
     }
 
     public static void Step()
@@ -116,7 +120,7 @@ internal static class PhysicsWorld2D
     /// </summary>
     public static int RaycastAll(Vector2 origin, Vector2 dir, float distance, int layerMask, RaycastHit2D[]? results, List<RaycastHit2D>? all)
     {
-        SyncShapes();
+        RefreshShapes();
         int count = 0;
         float length = float.IsPositiveInfinity(distance) ? 0f : distance;
         for (int i = 0; i < _colliders.Count; i++)
@@ -164,7 +168,7 @@ internal static class PhysicsWorld2D
     /// <summary>The first collider, in world order, that overlaps a box.</summary>
     public static Collider2D? OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask)
     {
-        SyncShapes();
+        RefreshShapes();
         float rad = angle * (MathF.PI / 180f);
         Shape2D probe = Shape2D.Box(point, new Vector2(MathF.Cos(rad), MathF.Sin(rad)), size * 0.5f);
         for (int i = 0; i < _colliders.Count; i++)

@@ -14,7 +14,8 @@ public struct RaycastHit2D
         this.fraction = fraction;
     }
 
-    public readonly Collider2D? collider => _collider;
+    /// <summary>The collider hit; null (despite its type, as scripts expect to test it) when nothing was.</summary>
+    public readonly Collider2D collider => _collider!;
 
     public Vector2 point;
     public Vector2 normal;
@@ -25,11 +26,11 @@ public struct RaycastHit2D
 
     public readonly Rigidbody2D? rigidbody => _collider?.FindBody();
 
-    public readonly Transform? transform
+    public readonly Transform transform
     {
         get
         {
-            if (_collider is null) return null;
+            if (_collider is null) return null!;
             Rigidbody2D? rb = rigidbody;
             return rb is not null ? rb.transform : _collider.transform;
         }

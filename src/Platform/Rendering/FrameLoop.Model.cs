@@ -3,7 +3,11 @@ namespace Platform;
 /// <summary>The animation, rendering-model, interface and video systems' part of the frame.</summary>
 public static partial class FrameLoop
 {
-    static partial void RoutePointer() => EventSystem.Route();
+    static partial void RoutePointer()
+    {
+        EventSystem.Route();
+        ColliderPointerEvents.Route();
+    }
 
     static partial void AdvanceAnimators(float deltaTime) => AnimatorRegistry.AdvanceAll(deltaTime);
 
@@ -25,6 +29,7 @@ public static partial class FrameLoop
         ParticleSystem.ResetSeeds();
         UIModel.Reset();
         EventSystem.Reset();
+        ColliderPointerEvents.Reset();
         VideoPlayer.ResetAll();
     }
 }

@@ -23,10 +23,25 @@ public static class HeadlessHostCameraExtensions
         return true;
     }
 
-    /// <summary>Taps the object's position.</summary>
-    public static bool Tap(this HeadlessHost host, GameObject target)
+    /// <summary>Taps the centre of the object's collider, or its position when it has none.</summary>
+    public static bool Tap(this HeadlessHost host, GameObject target) => host.TapWorld(AimPoint(target));
+
+    /// <summary>Presses and holds where the main camera shows the object; <see cref="HeadlessHost.Release"/> ends it.</summary>
+    public static bool PressAt(this HeadlessHost host, GameObject target)
+    {
+        Vector3 screen = host.ScreenPointOf(AimPoint(target));
+        if (screen.z <= 0f)
+        {
+            return false;
+        }
+
+        host.Press(new Vector2(screen.x, screen.y));
+        return true;
+    }
+
+    private static Vector3 AimPoint(GameObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return host.TapWorld(target.transform.position);
+        return target.GetComponent<Collider>() is { } collider ? collider.bounds.center : target.transform.position;
     }
 }

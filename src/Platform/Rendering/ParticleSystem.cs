@@ -1,33 +1,5 @@
 namespace Platform;
 
-public enum ParticleShape
-{
-    Point,
-    Sphere,
-
-    /// <summary>Directions within <see cref="ParticleSystem.coneAngle"/> of the object's up axis.</summary>
-    Cone,
-}
-
-public enum ParticleSystemStopBehavior
-{
-    StopEmittingAndClear,
-    StopEmitting,
-}
-
-public struct Particle
-{
-    public Vector3 position;
-    public Vector3 velocity;
-    public float age;
-    public float lifetime;
-    public float startSize;
-    public Color startColor;
-
-    /// <summary>Age over lifetime, 0 to 1.</summary>
-    public readonly float progress => lifetime > 0f ? Mathf.Clamp01(age / lifetime) : 1f;
-}
-
 /// <summary>
 /// A simple emitter simulated here in world space on scaled time, so the renderer only draws the
 /// particles. Each system draws from its own random sequence and leaves the game's random numbers alone.

@@ -21,10 +21,3 @@ public sealed class TextMesh : Behaviour
 
     internal override void OnEngineDestroy() => RenderModel.textMeshes.Remove(this);
 }
-
-public enum TextAlignment
-{
-    Left,
-    Center,
-    Right,
-}

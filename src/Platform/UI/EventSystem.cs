@@ -21,9 +21,18 @@ public static class EventSystem
     private static readonly Dictionary<int, PointerState> s_pointers = new();
     private static readonly List<int> s_stale = new();
 
-    /// <summary>Whether the pointer's current (or just ended) press began over the interface.</summary>
+    /// <summary>
+    /// Whether the pointer's current (or just ended) press began over the interface. The id −1 stands
+    /// for the mouse pointer: any such press, or the pointer hovering over the interface.
+    /// </summary>
     public static bool IsPointerOverUI(int pointerId)
     {
+        if (pointerId < 0)
+        {
+            Vector3 mouse = Input.mousePosition;
+            return IsPointerOverUI() || UIModel.Raycast(new Vector2(mouse.x, mouse.y)) is not null;
+        }
+
         if (s_pointers.TryGetValue(pointerId, out PointerState? state) && (state.pressed || state.endedFrame == Time.frameCount))
         {
             return state.overUI;

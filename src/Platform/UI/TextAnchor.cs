@@ -20,3 +20,10 @@ public enum FontStyle
     Italic,
     BoldAndItalic,
 }
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -23,7 +23,10 @@ public static class AppProcess
         };
         if (underXvfb)
         {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) info.ArgumentList.Add(a);
+            // Other runs on the same machine may start virtual screens at the same moment; starting the
+            // search for a free display number at a random place keeps two runs from taking the same one.
+            string server = System.Random.Shared.Next(100, 3000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-a", "-n", server, "-s", "-screen 0 1280x1024x24", "dotnet" }) info.ArgumentList.Add(a);
         }
         info.ArgumentList.Add(AppDll);
         foreach (var a in args) info.ArgumentList.Add(a);

@@ -27,7 +27,7 @@ public class GalleryLayoutTests
     [Fact]
     public void No_two_figures_share_a_place()
     {
-        var places = GalleryLayout.Figures.Select(f => (MathF.Round(f.Position.X, 2), MathF.Round(f.Position.Z, 2))).ToList();
+        var places = GalleryLayout.Figures.Select(f => (MathF.Round(f.Position.x, 2), MathF.Round(f.Position.z, 2))).ToList();
         Assert.Equal(places.Count, places.Distinct().Count());
     }
 }

@@ -33,18 +33,38 @@ public class SpaceTests
                 Assert.Equal(fromMatrix[i, j], fromQuaternion[i, j], 1e-5f);
     }
 
-    [Fact]
-    public void Projection_puts_world_right_on_screen_right_and_refuses_points_behind()
+    public static TheoryData<float, float, float> Points => new()
     {
-        // Looking along +z from the origin: +x must appear right of centre, +y above it.
-        var camera = new CameraView(Vector3.Zero, Quaternion.Identity, 60, 0.3f, 100);
-        Assert.True(ScreenProjection.TryProject(camera, new Vector3(0, 0, 10), 540, 960, out var centre));
-        Assert.Equal(new Vector2(270, 480), centre);
-        Assert.True(ScreenProjection.TryProject(camera, new Vector3(1, 1, 10), 540, 960, out var upRight));
-        Assert.True(upRight.X > 270 && upRight.Y < 480);
-        // The top edge of a 60° vertical field of view.
-        Assert.True(ScreenProjection.TryProject(camera, new Vector3(0, MathF.Tan(MathF.PI / 6) * 10, 10), 540, 960, out var top));
-        Assert.Equal(0, top.Y, 0.01f);
-        Assert.False(ScreenProjection.TryProject(camera, new Vector3(0, 0, -5), 540, 960, out _));
+        { 0, 0, 8 }, { 3, 0, 8 }, { -2, 1.5f, 6 }, { 1, -1, 12 }, { 4, 2, 20 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Points))]
+    public void Drawing_with_the_camera_matrices_lands_where_the_engine_projects(float x, float y, float z)
+    {
+        // The renderer hands raylib the camera's own projection and the mirrored view, and mirrored points:
+        // the pixel must be the engine's own screen point, or a tap would miss what is drawn.
+        using var host = new Platform.HeadlessHost(screenWidth: 540, screenHeight: 960);
+        var go = new Platform.GameObject("Camera");
+        go.transform.position = new Platform.Vector3(0.5f, 9, -6);
+        go.transform.rotation = Platform.Quaternion.Euler(48, 12, 0);
+        var cam = go.AddComponent<Platform.Camera>();
+        cam.fieldOfView = 55;
+
+        var world = new Platform.Vector3(x, y, z);
+        var expected = cam.WorldToScreenPoint(world);
+
+        var view = ModelMath.ToRaylibLayout(ModelMath.MirroredView(cam.worldToCameraMatrix));
+        var projection = ModelMath.ToRaylibLayout(cam.projectionMatrix);
+        // Raylib's layout is the row-major form of column-vector matrices: transpose to apply with System.Numerics.
+        var clipMatrix = Matrix4x4.Transpose(view) * Matrix4x4.Transpose(projection);
+        var p = RaylibSpace.Point(new Vector3(x, y, z));
+        var clip = Vector4.Transform(new Vector4(p, 1), clipMatrix);
+        var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+        var pixel = new Vector2((ndc.X + 1) / 2 * 540, (ndc.Y + 1) / 2 * 960);
+
+        Assert.Equal(expected.x, pixel.X, 0.05f);
+        Assert.Equal(expected.y, pixel.Y, 0.05f);
+        Assert.InRange(clip.Z / clip.W, -1, 1);
     }
 }

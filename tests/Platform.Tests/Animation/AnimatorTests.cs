@@ -163,6 +163,51 @@ public class AnimatorTests
         }
     }
 
+    private sealed class Hider : MonoBehaviour
+    {
+        public GameObject? Target;
+        public int Calls;
+
+        public void HideTarget()
+        {
+            Calls++;
+            Target!.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void AnEventThatHidesFiguresDuringThePassStopsThemAndSparesTheOthers()
+    {
+        using var host = new HeadlessHost();
+        var clip = new AnimationClip("die", 1f).AddEvent(0.1f, "HideTarget").AddEvent(0.2f, "HideTarget");
+        var controller = new AnimatorController();
+        controller.AddState("Die", clip);
+        Hider? first = null, second = null, third = null;
+        host.LoadScene(() =>
+        {
+            Hider Make(string name)
+            {
+                var go = new GameObject(name);
+                go.AddComponent<Animator>().runtimeAnimatorController = controller;
+                return go.AddComponent<Hider>();
+            }
+
+            // The first hides the second (later in the pass), the third hides itself.
+            first = Make("first");
+            second = Make("second");
+            third = Make("third");
+            first.Target = second.gameObject;
+            second.Target = first.gameObject;
+            third.Target = third.gameObject;
+        });
+
+        host.RunFrames(30);
+        Assert.Equal(2, first!.Calls);
+        Assert.Equal(0, second!.Calls);
+        Assert.Equal(1, third!.Calls);
+        Assert.Equal(0, host.Log.Count(LogType.Exception));
+    }
+
     [Fact]
     public void EventPassesItsFloatToAOneParameterMethod()
     {
@@ -250,17 +295,21 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesTheClip()
+    public void TimeScaleZeroFreezesClipsAndTransitions()
     {
         var (host, animator, _) = Fixture(PunchController());
         using (host)
         {
-            animator.SetTrigger("Punch");
-            host.Step();
             float before = animator.GetCurrentAnimatorStateInfo(0).normalizedTime;
             Time.timeScale = 0f;
+            animator.SetTrigger("Punch");
             host.RunFrames(10);
+            Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
             Assert.Equal(before, animator.GetCurrentAnimatorStateInfo(0).normalizedTime);
+
+            Time.timeScale = 1f;
+            host.Step();
+            Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Punch"));
         }
     }
 }

@@ -20,6 +20,8 @@ public class CharacterControllerTests
     {
         using var host = new HeadlessHost();
         CharacterController cc = Walker(Vector3.zero);
+        // A solid part of the walker's own body travels with it and does not block it.
+        Box("hat", new Vector3(0f, 1f, 0f)).transform.SetParent(cc.transform);
         CollisionFlags flags = cc.Move(new Vector3(1f, 0f, 2f));
         Assert.Equal(CollisionFlags.None, flags);
         Near.Equal(new Vector3(1f, 0f, 2f), cc.transform.position);

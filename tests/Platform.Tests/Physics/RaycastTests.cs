@@ -137,6 +137,9 @@ public class RaycastTests
         Assert.True(Platform.Physics.Raycast(AlongZ, out RaycastHit hit));
         Assert.Equal(expected, hit.distance, 3);
         Near.Equal(Vector3.back, hit.normal);
+        Assert.True(hit.collider.Raycast(AlongZ, out RaycastHit own, 100f));
+        Assert.Equal(expected, own.distance, 3);
+        Assert.False(hit.collider.Raycast(AlongZ, out _, expected - 0.1f));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class Physics2DTests
         Candy("next", 3f, 0f);
         RaycastHit2D hit = Platform.Physics2D.Raycast(new Vector2(0.2f, 0f), Vector2.right, 5f);
         Assert.True(hit);
-        Assert.Equal("here", hit.collider!.name);
+        Assert.Equal("here", hit.collider.name);
         Assert.Equal(0f, hit.distance);
         Near.Equal(new Vector2(0.2f, 0f), hit.point);
     }
@@ -34,7 +34,7 @@ public class Physics2DTests
         Candy("far", 5f, 0f);
         Candy("near", 3f, 0f);
         RaycastHit2D hit = Platform.Physics2D.Raycast(Vector2.zero, new Vector2(2f, 0f), 4f);
-        Assert.Equal("near", hit.collider!.name);
+        Assert.Equal("near", hit.collider.name);
         Assert.Equal(2.5f, hit.distance, 4);
         Near.Equal(Vector2.left, hit.normal);
         Assert.False(Platform.Physics2D.Raycast(Vector2.zero, Vector2.right, 2f));
@@ -52,12 +52,12 @@ public class Physics2DTests
         Candy("offRow", 4f, 3f);
 
         RaycastHit2D[] hits = Platform.Physics2D.RaycastAll(new Vector2(-15f, 0f), Vector2.right, 40f);
-        Assert.Equal(new[] { "a", "b", "c" }, hits.Select(h => h.collider!.name));
+        Assert.Equal(new[] { "a", "b", "c" }, hits.Select(h => h.collider.name));
         Assert.Equal(new[] { 4.5f, 18.5f, 24.5f }, hits.Select(h => h.distance));
 
         var buffer = new RaycastHit2D[2];
         Assert.Equal(2, Platform.Physics2D.RaycastNonAlloc(new Vector2(-15f, 0f), Vector2.right, buffer, 40f));
-        Assert.Equal(new[] { "a", "b" }, buffer.Select(h => h.collider!.name));
+        Assert.Equal(new[] { "a", "b" }, buffer.Select(h => h.collider.name));
     }
 
     [Fact]
@@ -118,5 +118,20 @@ public class Physics2DTests
         rock.gameObject.AddComponent<Rigidbody2D>(); // dynamic, solid, touching the wall
         host.Step();
         Assert.Equal(new[] { "wall:Collision2D:rock" }, ContactLog.Calls);
+    }
+
+    [Theory]
+    [InlineData(RigidbodyType2D.Dynamic, 2f)]
+    [InlineData(RigidbodyType2D.Kinematic, 2f)]
+    [InlineData(RigidbodyType2D.Static, 0f)]
+    public void BodyMovesByItsVelocityWithoutGravity(RigidbodyType2D type, float expectedX)
+    {
+        using var host = new HeadlessHost { FrameTime = 0.02f };
+        var rb = Candy("ball", 0f, 0f).gameObject.AddComponent<Rigidbody2D>();
+        rb.bodyType = type;
+        rb.velocity = new Vector2(2f, 0f);
+        host.RunFrames(50);
+        Near.Equal(new Vector2(expectedX, 0f), rb.position, 1e-3f);
+        Assert.Equal(1f, rb.transform.position.z);
     }
 }

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Platform;
 using Platform.Raylib;
 
 namespace HueBrigade.Scenes.Gallery;
@@ -14,14 +14,14 @@ public static class GalleryLayout
     public const float CellSpacing = 1.1f;
     public const float FigureScale = 0.85f;
 
-    public static readonly Vector4[] Colours =
+    public static readonly Color[] Colours =
     [
-        new(0.30f, 0.82f, 0.36f, 1), // green
-        new(1.00f, 0.85f, 0.20f, 1), // yellow
-        new(0.95f, 0.26f, 0.28f, 1), // red
-        new(0.28f, 0.66f, 1.00f, 1), // open blue
-        new(1.00f, 0.45f, 0.78f, 1), // pink
-        new(1.00f, 0.58f, 0.16f, 1), // between yellow and red
+        new Color(0.30f, 0.82f, 0.36f, 1), // green
+        new Color(1.00f, 0.85f, 0.20f, 1), // yellow
+        new Color(0.95f, 0.26f, 0.28f, 1), // red
+        new Color(0.28f, 0.66f, 1.00f, 1), // open blue
+        new Color(1.00f, 0.45f, 0.78f, 1), // pink
+        new Color(1.00f, 0.58f, 0.16f, 1), // between yellow and red
     ];
 
     public static readonly PoseId[] StickmanPoses =
@@ -111,7 +111,7 @@ public static class GalleryLayout
         foreach (var look in looks)
             foreach (var pose in KingPoses)
             {
-                list.Add(new GalleryFigure(FigureKind.King, pose, look, new Vector3((k - 2.5f) * 1.2f, 0, zKing), 180, new Vector4(0.55f, 0.35f, 0.95f, 1), ClipSeconds(pose), Glow: k == 1));
+                list.Add(new GalleryFigure(FigureKind.King, pose, look, new Vector3((k - 2.5f) * 1.2f, 0, zKing), 180, new Color(0.55f, 0.35f, 0.95f, 1), ClipSeconds(pose), Glow: k == 1));
                 k++;
             }
         return list;

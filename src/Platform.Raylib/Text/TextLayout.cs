@@ -1,0 +1,33 @@
+
+namespace Platform.Raylib;
+
+using Color = Raylib_cs.Color;
+using Vector2 = System.Numerics.Vector2;
+
+/// <summary>Places a text block by an anchor fraction and draws it, with an optional outline drawn as offset copies.</summary>
+public static class TextLayout
+{
+    private static readonly Vector2[] OutlineOffsets =
+        [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f)];
+
+    /// <summary>Draws <paramref name="text"/> so that the anchor point of its block lands on <paramref name="at"/> (window pixels).</summary>
+    public static void Draw(FontCache fonts, string text, Vector2 at, float size, Vector2 anchor, Color colour, Color outline, float outlinePixels)
+    {
+        var measure = fonts.Measure(text, size);
+        var pos = new Vector2(MathF.Round(at.X - measure.X * anchor.X), MathF.Round(at.Y - measure.Y * anchor.Y));
+        if (outline.A > 0 && outlinePixels > 0.3f)
+        {
+            foreach (var o in OutlineOffsets)
+                fonts.Draw(text, pos + o * outlinePixels, size, outline);
+        }
+        fonts.Draw(text, pos, size, colour);
+    }
+
+    /// <summary>Draws a text block inside a box (window pixels, top left origin), placed by the anchor.</summary>
+    public static void DrawInBox(FontCache fonts, string text, Raylib_cs.Rectangle box, float size, Vector2 anchor, Color colour, Color outline, float outlinePixels)
+    {
+        var at = new Vector2(box.X + box.Width * anchor.X, box.Y + box.Height * anchor.Y);
+        Draw(fonts, text, at, size, anchor, colour, outline, outlinePixels);
+    }
+
+}

@@ -1,0 +1,141 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+using Color = Raylib_cs.Color;
+using PImage = Platform.Image;
+using PRect = Platform.Rect;
+using Vector2 = System.Numerics.Vector2;
+
+/// <summary>
+/// Draws the screen-space canvases in order (lowest sorting order first, parents before children):
+/// images with rounded corners, sprites and fills, raw images (textures and render targets), text,
+/// and graphics clipped by masks: inside a mask by scissoring, outside one (a cut-out) by shader.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private readonly FontCache _fonts;
+    private readonly TextureCache _textures;
+    private readonly CutOutShader _cutOut = new();
+    private readonly List<Graphic> _graphics = new();
+
+    public UiRenderer(FontCache fonts, TextureCache textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+    }
+
+    public void Draw(int width, int height)
+    {
+        UIModel.UpdateLayouts();
+        var canvases = UIModel.SortedCanvases();
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            UIModel.CollectGraphics(canvases[c], _graphics);
+            for (int i = 0; i < _graphics.Count; i++) DrawGraphic(_graphics[i], height);
+        }
+        _graphics.Clear();
+    }
+
+    private void DrawGraphic(Graphic graphic, int screenHeight)
+    {
+        float alpha = graphic.effectiveAlpha;
+        if (alpha <= 0.002f) return;
+        var region = UIModel.GetMaskRegion(graphic, out var mask);
+        var own = graphic.GetComponent<Mask>();
+        if (own is not null && own.enabled && !own.showMaskGraphic) return;
+
+        bool scissor = false, cut = false;
+        if (region == MaskRegion.Inside && mask is not null)
+        {
+            var m = ToWindow(mask.rectTransform.GetScreenRect(), screenHeight);
+            RL.BeginScissorMode((int)m.X, (int)m.Y, (int)MathF.Ceiling(m.Width), (int)MathF.Ceiling(m.Height));
+            scissor = true;
+        }
+        else if (region == MaskRegion.Outside && mask is not null && _cutOut.IsValid)
+        {
+            float radius = mask.graphic is PImage mi ? mi.drawnCornerRadius * mask.transform.lossyScale.y : 0;
+            _cutOut.Begin(mask.rectTransform.GetScreenRect(), radius);
+            cut = true;
+        }
+
+        var colour = SceneRenderer.ToColor(graphic.color with { a = alpha });
+        var rect = ToWindow(graphic.rectTransform.GetScreenRect(), screenHeight);
+        float scale = graphic.transform.lossyScale.y;
+        switch (graphic)
+        {
+            case PImage image:
+                DrawImage(image, rect, colour, scale);
+                break;
+            case RawImage raw:
+                if (_textures.TryResolve(raw.texture, out var gpu))
+                {
+                    var uv = raw.uvRect;
+                    var source = new Rectangle(uv.x * gpu.Width, uv.y * gpu.Height, uv.width * gpu.Width, -uv.height * gpu.Height);
+                    RL.DrawTexturePro(gpu, source, rect, Vector2.Zero, 0, colour);
+                }
+                else
+                {
+                    RL.DrawRectangleRec(rect, colour);
+                }
+                break;
+            case Text text:
+                if (!string.IsNullOrEmpty(text.text))
+                {
+                    float size = MathF.Max(1, text.fontSize * scale);
+                    var outline = text.outline ? SceneRenderer.ToColor(text.outlineColor with { a = text.outlineColor.a * alpha }) : default;
+                    TextLayout.DrawInBox(_fonts, text.text, rect, size, Anchor.Of(text.alignment), colour, outline, text.outlineWidth * scale);
+                }
+                break;
+        }
+
+        if (scissor) RL.EndScissorMode();
+        if (cut) _cutOut.End();
+    }
+
+    private void DrawImage(PImage image, Rectangle rect, Color colour, float scale)
+    {
+        float fill = image.visibleFill;
+        if (fill <= 0) return;
+        if (image.type == PImage.Type.Filled && fill < 1)
+        {
+            switch (image.fillMethod)
+            {
+                case PImage.FillMethod.Horizontal:
+                    if (image.fillOrigin == 1) rect.X += rect.Width * (1 - fill);
+                    rect.Width *= fill;
+                    break;
+                case PImage.FillMethod.Vertical:
+                    if (image.fillOrigin == 0) rect.Y += rect.Height * (1 - fill);
+                    rect.Height *= fill;
+                    break;
+                default:
+                    var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+                    float sweep = 360 * fill * (image.fillMethod == PImage.FillMethod.Radial180 ? 0.5f : image.fillMethod == PImage.FillMethod.Radial90 ? 0.25f : 1);
+                    float start = -90;
+                    float end = image.fillClockwise ? start + sweep : start - sweep;
+                    RL.DrawCircleSector(centre, MathF.Min(rect.Width, rect.Height) / 2, MathF.Min(start, end), MathF.Max(start, end), 36, colour);
+                    return;
+            }
+        }
+        if (image.sprite?.texture is { } texture && _textures.TryResolve(texture, out var gpu))
+        {
+            var r = image.sprite.rect;
+            var source = new Rectangle(r.x, r.y, r.width, -r.height);
+            RL.DrawTexturePro(gpu, source, rect, Vector2.Zero, 0, colour);
+            return;
+        }
+        float radius = image.drawnCornerRadius * scale;
+        float shorter = MathF.Min(rect.Width, rect.Height);
+        if (radius > 0.5f && shorter > 1)
+            RL.DrawRectangleRounded(rect, Math.Clamp(2 * radius / shorter, 0, 1), 10, colour);
+        else
+            RL.DrawRectangleRec(rect, colour);
+    }
+
+    /// <summary>Engine screen rectangles start bottom left; the window's top left.</summary>
+    public static Rectangle ToWindow(PRect r, int screenHeight) => new(r.x, screenHeight - r.y - r.height, r.width, r.height);
+
+    public void Dispose() => _cutOut.Dispose();
+}
