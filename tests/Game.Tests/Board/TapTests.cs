@@ -188,3 +188,26 @@ public class TapTests
         Assert.True(f.Host.RunUntil(() => back.transform.position == f.Slots[0].transform.position + new Vector3(0f, 0.9f, 0f), 300));
     }
 }
+
+public class TutorialTapTests
+{
+    [Fact]
+    public void InATutorialLevelOnlyTheStagesStickmanGoesAndItsDepartureEndsTheStage()
+    {
+        using var f = new BoardFixture(TapTests.TwoRows(), configure: fx => fx.Level.isTutorial = true);
+        f.RunUntilBoardReady();
+        Assert.True(f.Player.isTutorial);
+        f.Player.tapToPlay.SetActive(true);
+        Stickman chosen = f.StickmanOn(6);
+        f.Player._stageIndex = f.Game.stickmanList.IndexOf(chosen);
+
+        TapTests.Tap(f, f.StickmanOn(4));
+        Assert.Null(f.StickmanOn(4).targetCell);
+        Assert.True(f.Player.tapToPlay.activeSelf);
+
+        TapTests.Tap(f, chosen);
+        Assert.NotNull(chosen.targetCell);
+        Assert.False(f.Player.tapToPlay.activeSelf);
+        Assert.Contains(f.Player._stageIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), f.Host.Log.Messages);
+    }
+}
