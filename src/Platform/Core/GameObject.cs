@@ -281,6 +281,8 @@ public sealed class GameObject : EngineObject
             {
                 Component c = list[i];
                 if (live && _live) c.AwakeOnce();
+                // A disabled behaviour gets no disable callback, but hiding its object still ends its routines.
+                if (!live && c is MonoBehaviour { _engineEnabled: false } idle) idle.StopRoutinesWhenHidden();
                 c.RefreshEngineState();
             }
         }
