@@ -148,8 +148,9 @@ public class DyingEnemyReturnTests
             });
 
             GameObject template = GameObject.CreateTemplate("Enemy");
+            // The copies enter the pool through the disable hook, so the component stays enabled;
+            // the test runs no frame, so no enemy of its own behaviour runs.
             EnemyController enemy = template.AddComponent<EnemyController>();
-            enemy.enabled = false;
             var body = new GameObject("Body");
             body.transform.SetParent(template.transform, false);
             enemy.skinnedMeshRenderer = body.AddComponent<SkinnedMeshRenderer>();
