@@ -1,0 +1,37 @@
+using System.Collections;
+using Platform;
+
+namespace QUORVA.TUTORIAL_SYSTEM;
+
+/// <summary>
+/// A marker that chases its target or stays where it was placed, with decorative animations. The chase runs
+/// after every other update of the frame, so it sees where the target ends up.
+/// </summary>
+public class TutorialModule_Arrow : TutorialModule
+{
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
+    public ArrowMovementType ArrowType = ArrowMovementType.Follow;
+    public Transform? Target;
+    public Vector3 followOffset;
+    public float followSpeed;
+    public TweenData TweenData = new();
+
+    protected override IEnumerator ActiveTheModuleEnum()
+    {
+        TweenData.TweenAnimation(this);
+        yield return EndOfFrame;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!IsActive || ArrowType == ArrowMovementType.Static) return;
+        if (!Exists(Target))
+        {
+            ModuleLog.Error("(" + name + ") Follow Target is null", gameObject);
+            return;
+        }
+
+        transform.position = Vector3.Lerp(transform.position, Target!.position + followOffset, Mathf.Clamp01(Time.deltaTime * followSpeed));
+    }
+}
