@@ -19,6 +19,7 @@ public class EnemyController : PoolableObject
     public UIManager _uiManager = null!;
     public float speed;
     public GameManager _gameManager = null!;
+    public SkinnedMeshRenderer skinnedMeshRenderer = null!;
 
     public void MoveAnimation() => throw new NotImplementedException();
     public void IdleAnimation() => throw new NotImplementedException();

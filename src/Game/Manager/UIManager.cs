@@ -8,6 +8,8 @@ public class UIManager : MonoBehaviour
     public GameObject gameOver = null!;
     public GameObject winPanel = null!;
     public PlayerInput _playerInput = null!;
+    public Text moneyText = null!;
+    public Text levelText = null!;
     public DataManager _dataManager = null!;
     public GameObject[] boosterButtons = Array.Empty<GameObject>();
     public BoosterLocked[] boosterLocked = Array.Empty<BoosterLocked>();

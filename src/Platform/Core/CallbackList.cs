@@ -19,7 +19,11 @@ internal sealed class CallbackList
     public void Add(MonoBehaviour mb)
     {
         if (mb._slots[_slotKind] >= 0) return;
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (_count == _items.Length)
+        {
+            if (_holes > 0 && _iterating == 0) Compact();
+            if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        }
         mb._slots[_slotKind] = _count;
         _items[_count++] = mb;
     }
@@ -30,8 +34,8 @@ internal sealed class CallbackList
         if (slot < 0) return;
         _items[slot] = null;
         mb._slots[_slotKind] = -1;
+        // Holes close after the next pass, so hiding many objects at once stays linear.
         _holes++;
-        if (_iterating == 0) Compact();
     }
 
     /// <summary>Calls the callback of every registered behaviour; a throwing one is logged and the pass goes on.</summary>

@@ -281,14 +281,23 @@ public sealed class GameObject : EngineObject
             {
                 Component c = list[i];
                 if (live && _live) c.AwakeOnce();
+                // A disabled behaviour gets no disable callback, but hiding its object still ends its routines.
+                if (!live && c is MonoBehaviour { _engineEnabled: false } idle) idle.StopRoutinesWhenHidden();
                 c.RefreshEngineState();
             }
         }
 
         if (liveChanged || hierarchyChanged)
         {
+            // A child may leave this object during its own callbacks (a pool taking it back);
+            // the walk then stays at the same index so that its next sibling is not skipped.
             List<Transform> children = _transform._children;
-            for (int i = 0; i < children.Count; i++) children[i]._gameObject.RefreshActivity();
+            for (int i = 0; i < children.Count;)
+            {
+                Transform child = children[i];
+                child._gameObject.RefreshActivity();
+                if (i < children.Count && children[i] == child) i++;
+            }
         }
     }
 

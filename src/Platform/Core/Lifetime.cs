@@ -68,20 +68,29 @@ internal static class Lifetime
 
     private static void DestroyTree(GameObject go)
     {
-        MarkDying(go);
+        // The tree is taken once up front: disable callbacks may re-parent objects (a pool taking its
+        // objects back), and every object that was in the tree is destroyed all the same.
+        var tree = new List<GameObject>();
+        Collect(go, tree);
+        foreach (GameObject g in tree) g._destroying = true;
         go.RefreshActivity();
-        DestroyCallbacks(go);
-        Transform t = go._transform;
-        if (t._parent is not null) t._parent._children.Remove(t);
-        else go._scene?.RemoveRoot(go);
-        t._parent = null;
+        foreach (GameObject g in tree) g.RefreshActivity();
+        foreach (GameObject g in tree) DestroyCallbacks(g);
+        foreach (GameObject g in tree)
+        {
+            Transform t = g._transform;
+            if (t._parent is not null && t._parent._gameObject._destroying && tree.Contains(t._parent._gameObject)) continue;
+            if (t._parent is not null) t._parent._children.Remove(t);
+            else g._scene?.RemoveRoot(g);
+            t._parent = null;
+        }
     }
 
-    private static void MarkDying(GameObject go)
+    private static void Collect(GameObject go, List<GameObject> tree)
     {
-        go._destroying = true;
+        tree.Add(go);
         List<Transform> children = go._transform._children;
-        for (int i = 0; i < children.Count; i++) MarkDying(children[i]._gameObject);
+        for (int i = 0; i < children.Count; i++) Collect(children[i]._gameObject, tree);
     }
 
     private static void DestroyCallbacks(GameObject go)
@@ -96,8 +105,6 @@ internal static class Lifetime
             c._destroyed = true;
         }
         go._destroyed = true;
-        List<Transform> children = go._transform._children;
-        for (int i = 0; i < children.Count; i++) DestroyCallbacks(children[i]._gameObject);
     }
 
     private static void DestroyComponent(Component c)

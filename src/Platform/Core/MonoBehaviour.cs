@@ -141,6 +141,8 @@ public partial class MonoBehaviour : Behaviour
         }
     }
 
+    internal void StopRoutinesWhenHidden() => StopRoutinesOnHide();
+
     partial void StopRoutinesOnHide();
 
     partial void CancelAllDelayedCalls();

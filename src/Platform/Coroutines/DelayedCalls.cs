@@ -38,11 +38,13 @@ internal static class DelayedCalls
         e.Due = Time._time + MathF.Max(0f, delay);
         e.Repeat = repeat;
         e.Cancelled = false;
+        target._delayedCallCount++;
         _entries.Add(e);
     }
 
     public static void Cancel(MonoBehaviour target, string? methodName)
     {
+        if (target._delayedCallCount == 0) return;
         foreach (Entry e in _entries)
         {
             if (e.Target == target && (methodName is null || e.Name == methodName)) e.Cancelled = true;
@@ -52,6 +54,7 @@ internal static class DelayedCalls
 
     public static bool IsPending(MonoBehaviour target, string? methodName)
     {
+        if (target._delayedCallCount == 0) return false;
         foreach (Entry e in _entries)
         {
             if (!e.Cancelled && e.Target == target && (methodName is null || e.Name == methodName)) return true;
@@ -98,6 +101,7 @@ internal static class DelayedCalls
             Entry e = _entries[i];
             if (e.Cancelled)
             {
+                e.Target._delayedCallCount--;
                 e.Target = null!;
                 e.Invoker = null!;
                 _pool.Push(e);

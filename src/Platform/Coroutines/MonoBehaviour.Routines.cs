@@ -6,6 +6,9 @@ public partial class MonoBehaviour
 {
     internal List<Coroutine>? _routines;
 
+    // Delayed calls scheduled and not yet recycled, so that cancelling on a behaviour without any is free.
+    internal int _delayedCallCount;
+
     internal List<Coroutine> RoutinesList => _routines ??= new List<Coroutine>(2);
 
     /// <summary>Starts a routine: it runs at once up to its first yield. Needs a live object.</summary>

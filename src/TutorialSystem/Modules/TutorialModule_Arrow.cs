@@ -3,10 +3,7 @@ using Platform;
 
 namespace QUORVA.TUTORIAL_SYSTEM;
 
-/// <summary>
-/// A marker that chases its target or stays where it was placed, with decorative animations. The chase runs
-/// after every other update of the frame, so it sees where the target ends up.
-/// </summary>
+/// <summary>A marker that chases a target every frame, after all updates, or stays where it was placed.</summary>
 public class TutorialModule_Arrow : TutorialModule
 {
     private static readonly WaitForEndOfFrame EndOfFrame = new();
@@ -28,10 +25,9 @@ public class TutorialModule_Arrow : TutorialModule
         if (!IsActive || ArrowType == ArrowMovementType.Static) return;
         if (!Exists(Target))
         {
-            ModuleLog.Error("(" + name + ") Follow Target is null", gameObject);
+            TutorialManager.Instance?.DebugLog("(" + name + ") Follow Target is null", gameObject, DebugType.Error);
             return;
         }
-
         transform.position = Vector3.Lerp(transform.position, Target!.position + followOffset, Mathf.Clamp01(Time.deltaTime * followSpeed));
     }
 }

@@ -4,36 +4,30 @@ using Platform;
 namespace QUORVA.TUTORIAL_SYSTEM;
 
 /// <summary>
-/// Darkens the screen except a hole over one interface element and blocks presses outside the hole. The hole
-/// opens from far out when the module is shown. The layout follows <see cref="HoleScale"/> and the target
-/// every frame while the module is shown, so the focus animation and a moving target are both visible.
+/// Darkens the screen except for a hole over one interface element and blocks presses outside it.
+/// The layout follows the settings every frame while shown, so the focus animation of the hole is seen.
 /// </summary>
 public class TutorialModule_CutOutMask : TutorialModule
 {
+    private const float BlockerHalfExtent = 1250f;
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
     public Image? MaskObject;
     public Image? MaskFill;
-    public Image?[]? ClickBlockers;
+    public Image?[] ClickBlockers = new Image?[4];
     public float HoleScale = 1f;
     public float HoleRadius = 0.8f;
     public Color MaskColor = new(0f, 0f, 0f, 0f);
     public RectTransform? TargetUI;
 
+    private bool _reportedMissing;
+
     protected override IEnumerator ActiveTheModuleEnum()
     {
-        ReportMissingPieces();
-        if (Application.isPlaying)
-        {
-            StartCoroutine(StartFocusAnimation());
-            UpdateData();
-            yield return EndOfFrame;
-        }
-    }
-
-    protected override void LateUpdate()
-    {
-        if (IsActive) UpdateData();
+        _reportedMissing = false;
+        if (!Application.isPlaying) yield break;
+        StartCoroutine(StartFocusAnimation());
+        yield return EndOfFrame;
     }
 
     private IEnumerator StartFocusAnimation()
@@ -50,72 +44,65 @@ public class TutorialModule_CutOutMask : TutorialModule
         while (t < 1f);
     }
 
+    protected override void LateUpdate()
+    {
+        if (IsActive) UpdateData();
+    }
+
     private void UpdateData()
     {
-        if (Exists(MaskObject))
+        if (!Exists(MaskObject) || !Exists(MaskFill))
         {
-            MaskObject!.pixelsPerUnitMultiplier = Mathf.Clamp((1f - HoleRadius - 0.4f) * 10f, 0f, 10f);
+            ReportMissing("MaskObject and MaskFill must be set");
+            return;
         }
-
-        if (Exists(MaskFill)) MaskFill!.color = MaskColor;
+        MaskObject!.pixelsPerUnitMultiplier = Mathf.Clamp((1f - HoleRadius - 0.4f) * 10f, 0f, 10f);
+        MaskFill!.color = MaskColor;
         if (!Exists(TargetUI)) return;
 
-        if (Exists(MaskObject))
+        RectTransform target = TargetUI!;
+        RectTransform hole = MaskObject.rectTransform;
+        hole.anchorMax = target.anchorMax;
+        hole.anchorMin = target.anchorMin;
+        hole.pivot = target.pivot;
+
+        float m = HoleScale - 1f;
+        float ox = 10f * m;
+        float oy = 10f * m;
+        if (hole.anchorMin.x == 0f) ox = -ox;
+        else if (hole.anchorMin.x == 0.5f && hole.anchorMax.x == 0.5f) ox = 0f;
+        if (hole.anchorMax.y == 0f) oy = -oy;
+        else if (hole.anchorMin.y == 0.5f && hole.anchorMax.y == 0.5f) oy = 0f;
+        var centre = new Vector2(0.5f, 0.5f);
+        if ((hole.anchorMax - centre).sqrMagnitude < 1e-10f && (hole.anchorMin - centre).sqrMagnitude < 1e-10f)
         {
-            RectTransform hole = MaskObject!.rectTransform;
-            hole.anchorMax = TargetUI!.anchorMax;
-            hole.anchorMin = TargetUI.anchorMin;
-            hole.pivot = TargetUI.pivot;
-
-            float m = HoleScale - 1f;
-            float ox = 10f * m;
-            float oy = 10f * m;
-            if (hole.anchorMin.x == 0f) ox = -ox;
-            else if (hole.anchorMin.x == 0.5f && hole.anchorMax.x == 0.5f) ox = 0f;
-            if (hole.anchorMax.y == 0f) oy = -oy;
-            else if (hole.anchorMin.y == 0.5f && hole.anchorMax.y == 0.5f) oy = 0f;
-            Vector2 centre = new(0.5f, 0.5f);
-            if ((hole.anchorMax - centre).sqrMagnitude < 1e-10f && (hole.anchorMin - centre).sqrMagnitude < 1e-10f)
-            {
-                ox = 0f;
-                oy = 0f;
-            }
-
-            hole.sizeDelta = TargetUI.sizeDelta + new Vector2(20f * m, 20f * m);
-            hole.anchoredPosition = TargetUI.anchoredPosition + new Vector2(ox, oy);
+            ox = 0f;
+            oy = 0f;
         }
+        hole.sizeDelta = target.sizeDelta + new Vector2(20f * m, 20f * m);
+        hole.anchoredPosition = target.anchoredPosition + new Vector2(ox, oy);
 
-        if (ClickBlockers is null) return;
-        Vector2 p = TargetUI!.pivot;
-        Vector2 s = TargetUI.sizeDelta;
-        Vector3 T = TargetUI.position;
-        float vertical = (10f * HoleScale) + 1250f + (p.y * s.y);
-        float horizontal = (10f * HoleScale) + 1250f + (p.x * s.x);
-        PlaceBlocker(0, T + new Vector3(0f, -vertical, 0f));
-        PlaceBlocker(1, T + new Vector3(0f, vertical, 0f));
-        PlaceBlocker(2, T + new Vector3(horizontal, 0f, 0f));
-        PlaceBlocker(3, T + new Vector3(-horizontal, 0f, 0f));
+        if (ClickBlockers.Length < 4 || !Exists(ClickBlockers[0]) || !Exists(ClickBlockers[1]) || !Exists(ClickBlockers[2]) || !Exists(ClickBlockers[3]))
+        {
+            ReportMissing("four ClickBlockers must be set");
+            return;
+        }
+        Vector2 p = target.pivot;
+        Vector2 s = target.sizeDelta;
+        Vector3 T = target.position;
+        float vertical = 10f * HoleScale + BlockerHalfExtent + p.y * s.y;
+        float horizontal = 10f * HoleScale + BlockerHalfExtent + p.x * s.x;
+        ClickBlockers[0]!.transform.position = T + new Vector3(0f, -vertical, 0f);
+        ClickBlockers[1]!.transform.position = T + new Vector3(0f, vertical, 0f);
+        ClickBlockers[2]!.transform.position = T + new Vector3(horizontal, 0f, 0f);
+        ClickBlockers[3]!.transform.position = T + new Vector3(-horizontal, 0f, 0f);
     }
 
-    private void PlaceBlocker(int index, Vector3 position)
+    private void ReportMissing(string what)
     {
-        if (index < ClickBlockers!.Length && Exists(ClickBlockers[index])) ClickBlockers[index]!.transform.position = position;
-    }
-
-    /// <summary>One line per missing piece per showing; the layout then leaves out what it cannot place.</summary>
-    private void ReportMissingPieces()
-    {
-        if (!Exists(MaskObject)) ModuleLog.Error("Cut Out Mask (" + name + ")  --> MaskObject Null !", gameObject);
-        if (!Exists(MaskFill)) ModuleLog.Error("Cut Out Mask (" + name + ")  --> MaskFill Null !", gameObject);
-        int blockers = 0;
-        if (ClickBlockers is not null)
-        {
-            for (int i = 0; i < ClickBlockers.Length && i < 4; i++)
-            {
-                if (Exists(ClickBlockers[i])) blockers++;
-            }
-        }
-
-        if (blockers < 4) ModuleLog.Error("Cut Out Mask (" + name + ")  --> " + (4 - blockers) + " of 4 ClickBlockers Null !", gameObject);
+        // Once per showing: the layout runs every frame.
+        if (_reportedMissing) return;
+        _reportedMissing = true;
+        TutorialManager.Instance?.DebugLog("Cut-out mask (" + name + "): " + what, gameObject, DebugType.Error);
     }
 }

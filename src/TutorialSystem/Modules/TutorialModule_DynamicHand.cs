@@ -4,12 +4,13 @@ using Platform;
 namespace QUORVA.TUTORIAL_SYSTEM;
 
 /// <summary>
-/// A hand that travels along its waypoints, mimes a tap, a hold or a double tap at each, shrinks away at the
-/// end and starts over for as long as its stage runs. The module moves its own object; the hand graphic sits
-/// on a child object and is only scaled, shown and hidden.
+/// A hand that travels a path of waypoints, mimes a gesture at each, shrinks away at the end and
+/// starts over for as long as it is shown. The module moves its own object; the hand graphic sits on
+/// a descendant and is only scaled, shown and hidden.
 /// </summary>
 public class TutorialModule_DynamicHand : TutorialModule
 {
+    private const float ArrivalDistance = 0.025f;
     private static readonly WaitForEndOfFrame EndOfFrame = new();
     private static readonly WaitForSeconds PressTime = new(0.25f);
     private static readonly WaitForSeconds ReleaseTime = new(0.15f);
@@ -25,6 +26,8 @@ public class TutorialModule_DynamicHand : TutorialModule
     public Image? handImage;
     public Coroutine? loopRoutine;
 
+    private Component? Hand => TransformSpace == TransformSpaceType.UI ? handImage : hand;
+
     protected override IEnumerator ActiveTheModuleEnum()
     {
         if (loopRoutine is not null) StopCoroutine(loopRoutine);
@@ -32,61 +35,65 @@ public class TutorialModule_DynamicHand : TutorialModule
         yield return EndOfFrame;
     }
 
-    private Component? Hand => TransformSpace == TransformSpaceType.UI ? handImage : hand;
+    private Vector3 P(int i) => Points[i].Point!.position + Points[i].Offset;
+
+    private void ShowPicture(Sprite? picture)
+    {
+        if (TransformSpace == TransformSpaceType.UI) handImage!.sprite = picture;
+        else hand!.sprite = picture;
+    }
 
     private IEnumerator StartLoop()
     {
         if (Points.Count == 0 || !Exists(Points[0].Point))
         {
-            ModuleLog.Error("Point list is null!", gameObject);
+            TutorialManager.Instance?.DebugLog("Point list is null!", gameObject, DebugType.Error);
             yield break;
         }
-
-        Component? handGraphic = Hand;
-        if (!Exists(handGraphic))
+        if (!Exists(Hand))
         {
-            ModuleLog.Error("(" + name + ") Hand graphic is null for the " + TransformSpace + " space", gameObject);
+            TutorialManager.Instance?.DebugLog("Hand graphic is null! (" + name + ", " + TransformSpace + ")", gameObject, DebugType.Error);
             yield break;
         }
+        Transform handTransform = Hand!.transform;
 
-        Transform handTransform = handGraphic!.transform;
-        transform.position = PointPosition(0);
+        transform.position = P(0);
         Vector3 handScale = handTransform.localScale;
-        handTransform.localScale = Vector3.one * 0.001f;
+        handTransform.localScale = new Vector3(0.001f, 0.001f, 0.001f);
 
         float t0 = 0f;
         do
         {
+            if (!Exists(gameObject)) break;
             t0 += 2f * Time.deltaTime;
             handTransform.localScale = Vector3.Lerp(handTransform.localScale, handScale, Mathf.Clamp01(t0));
             yield return EndOfFrame;
         }
-        while (t0 < 1f && Exists(gameObject));
-
+        while (t0 < 1f);
         ShowPicture(normalHand);
+
         while (true)
         {
             for (int i = 0; i < Points.Count; i++)
             {
                 if (!Exists(Points[i].Point))
                 {
-                    // Only the first waypoint is required; a later one without an object is passed over.
-                    ModuleLog.Error("(" + name + ") Point " + i + " is null, skipped", gameObject);
+                    // A waypoint that lost its object is passed over, so the rest of the path still plays.
+                    TutorialManager.Instance?.DebugLog("Point " + i + " has no object, skipped", gameObject, DebugType.Error);
                     continue;
                 }
 
                 float t = 0f;
-                do
+                while (true)
                 {
                     t += Time.deltaTime * speed / 20f;
-                    Vector3 goal = PointPosition(i);
+                    Vector3 goal = P(i);
                     transform.position = Vector3.Lerp(transform.position, goal, Mathf.Clamp01(t));
-                    if (Vector3.Distance(transform.position, goal) < 0.025f) break;
+                    if (Vector3.Distance(transform.position, goal) < ArrivalDistance) break;
                     yield return EndOfFrame;
+                    if (!(t < 1f)) break;
                 }
-                while (t < 1f && i < Points.Count && Exists(Points[i].Point));
 
-                if (i >= Points.Count) break;
                 switch (Points[i].HandEventType)
                 {
                     case HandEventType.Normal:
@@ -110,73 +117,35 @@ public class TutorialModule_DynamicHand : TutorialModule
                         ShowPicture(normalHand);
                         break;
                 }
-
                 yield return new WaitForSeconds(waitingTime);
             }
 
             float t1 = 0f;
             do
             {
+                if (!Exists(gameObject)) break;
                 t1 += 2f * Time.deltaTime;
                 handTransform.localScale = Vector3.Lerp(handTransform.localScale, handScale * 0.01f, Mathf.Clamp01(t1));
                 yield return EndOfFrame;
             }
-            while (t1 < 1f && Exists(gameObject));
+            while (t1 < 1f);
 
-            SetHandShown(handGraphic, false);
-            if (Points.Count == 0 || !Exists(Points[0].Point))
-            {
-                ModuleLog.Error("Point list is null!", gameObject);
-                yield break;
-            }
-
-            transform.position = PointPosition(0);
+            handTransform.gameObject.SetActive(false);
+            if (Exists(Points[0].Point)) transform.position = P(0);
             ShowPicture(normalHand);
             yield return new WaitForSeconds(waitTimeForReplay);
 
-            SetHandShown(handGraphic, true);
+            handTransform.gameObject.SetActive(true);
             t1 = 0f;
             do
             {
+                if (!Exists(gameObject)) break;
                 t1 += 2f * Time.deltaTime;
                 handTransform.localScale = Vector3.Lerp(handTransform.localScale, handScale, Mathf.Clamp01(t1));
                 yield return EndOfFrame;
             }
-            while (t1 < 1f && Exists(gameObject));
-
+            while (t1 < 1f);
             yield return EndOfFrame;
-        }
-    }
-
-    private Vector3 PointPosition(int i) => Points[i].Point!.position + Points[i].Offset;
-
-    private void ShowPicture(Sprite? picture)
-    {
-        if (TransformSpace == TransformSpaceType.UI)
-        {
-            if (Exists(handImage)) handImage!.sprite = picture;
-        }
-        else if (Exists(hand))
-        {
-            hand!.sprite = picture;
-        }
-    }
-
-    /// <summary>
-    /// Hides the hand's own object. A graphic placed on the module's object itself is switched off instead,
-    /// since hiding that object would end the module.
-    /// </summary>
-    private void SetHandShown(Component handGraphic, bool shown)
-    {
-        if (!Exists(handGraphic)) return;
-        if (handGraphic.gameObject == gameObject)
-        {
-            if (handGraphic is Behaviour behaviour) behaviour.enabled = shown;
-            else if (handGraphic is Renderer renderer) renderer.enabled = shown;
-        }
-        else
-        {
-            handGraphic.gameObject.SetActive(shown);
         }
     }
 }

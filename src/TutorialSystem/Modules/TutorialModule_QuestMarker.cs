@@ -1,11 +1,11 @@
+using System.Globalization;
 using Platform;
 
 namespace QUORVA.TUTORIAL_SYSTEM;
 
 /// <summary>
-/// An on-screen marker kept over a world object, pinned to the screen edges when the object is off screen or
-/// behind the camera, with the distance in whole metres. The marker image's world position is its screen
-/// pixel, which holds on the screen-space canvas.
+/// Keeps a screen marker over a world target, pinned inside the screen edges when the target is off
+/// screen or behind the camera, with the distance in whole metres.
 /// </summary>
 public class TutorialModule_QuestMarker : TutorialModule
 {
@@ -19,7 +19,6 @@ public class TutorialModule_QuestMarker : TutorialModule
 
     private int _shownMetres = -1;
     private bool _reportedNoCamera;
-    private bool _reportedNoOrigin;
 
     protected override void Start() => Init();
 
@@ -35,10 +34,9 @@ public class TutorialModule_QuestMarker : TutorialModule
         if (gameObject.scene is { } scene && scene.GetRootGameObjects().Length > 0)
         {
             Camera? main = Camera.main;
-            if (!Exists(Cam) && Exists(main)) Cam = main;
-            if (!Exists(PlayerTransform) && Exists(main)) PlayerTransform = main!.transform;
+            if (!Exists(Cam)) Cam = main;
+            if (!Exists(PlayerTransform) && main is not null) PlayerTransform = main.transform;
         }
-
         if (Exists(distanceText)) distanceText!.text = "";
         _shownMetres = -1;
     }
@@ -47,13 +45,12 @@ public class TutorialModule_QuestMarker : TutorialModule
     {
         if (!Exists(Target))
         {
-            if (Application.isPlaying) ModuleLog.Error("Quest Marker (" + name + ")  --> Target Null !", gameObject);
+            if (Application.isPlaying) TutorialManager.Instance?.DebugLog("Quest Marker (" + name + ")  --> Target Null !", gameObject, DebugType.Error);
             return;
         }
-
         if (!Exists(Cam))
         {
-            if (!_reportedNoCamera) ModuleLog.Error("Quest Marker (" + name + ")  --> Camera Null !", gameObject);
+            if (!_reportedNoCamera) TutorialManager.Instance?.DebugLog("Quest Marker (" + name + ")  --> Camera Null !", gameObject, DebugType.Error);
             _reportedNoCamera = true;
             return;
         }
@@ -71,25 +68,20 @@ public class TutorialModule_QuestMarker : TutorialModule
         {
             x = x < Screen.width * 0.5f ? maxX : minX;
         }
-
         x = Mathf.Clamp(x, minX, maxX);
         y = Mathf.Clamp(y, minY, maxY);
         questMarkerImage.transform.position = new Vector3(x, y, 0f);
 
-        if (!ShowDistanceText) return;
-        if (!Exists(PlayerTransform))
+        if (ShowDistanceText && Exists(distanceText) && Exists(PlayerTransform))
         {
-            if (!_reportedNoOrigin) ModuleLog.Error("Quest Marker (" + name + ")  --> PlayerTransform Null !", gameObject);
-            _reportedNoOrigin = true;
-            return;
-        }
-
-        int metres = Math.Max(0, (int)Vector3.Distance(PlayerTransform!.position, Target.position));
-        // The label is rewritten only when the whole number changes, so steady frames build no strings.
-        if (metres != _shownMetres && Exists(distanceText))
-        {
-            _shownMetres = metres;
-            distanceText!.text = metres + "m";
+            float d = Vector3.Distance(PlayerTransform!.position, Target.position);
+            int metres = Math.Max(0, (int)d);
+            // Only a changed number makes a new string, so steady frames allocate nothing.
+            if (metres != _shownMetres)
+            {
+                _shownMetres = metres;
+                distanceText!.text = metres.ToString(CultureInfo.InvariantCulture) + "m";
+            }
         }
     }
 }

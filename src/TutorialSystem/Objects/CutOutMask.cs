@@ -3,8 +3,9 @@ using Platform;
 namespace QUORVA.TUTORIAL_SYSTEM;
 
 /// <summary>
-/// An image drawn everywhere except inside the mask above it: its drawing material compares the stencil as
-/// not-equal. A fresh copy is made on each request; the interface asks only when the drawing state is rebuilt.
+/// An image drawn everywhere except inside the masking element above it: its drawing material
+/// compares the stencil as not-equal. The interface asks for the material only when it rebuilds the
+/// element's drawing state, so a fresh copy per request is cheap enough.
 /// </summary>
 public class CutOutMask : Image
 {

@@ -1,6 +1,6 @@
 namespace QUORVA.TUTORIAL_SYSTEM;
 
-/// <summary>The gesture the hand mimes when it reaches a waypoint.</summary>
+/// <summary>The gesture the hand mimes at a waypoint.</summary>
 public enum HandEventType
 {
     Normal = 0,

@@ -2,7 +2,7 @@ using Platform;
 
 namespace QUORVA.TUTORIAL_SYSTEM;
 
-/// <summary>One waypoint of the hand's path; the position is read again every frame, so moving points are followed.</summary>
+/// <summary>One waypoint of the hand: an object's position, read every frame, plus an offset.</summary>
 public struct HandPointStruct
 {
     public Transform? Point;

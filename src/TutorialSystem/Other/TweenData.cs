@@ -4,40 +4,38 @@ using Platform;
 namespace QUORVA.TUTORIAL_SYSTEM;
 
 /// <summary>
-/// Settings of four endless decorative animations (spin, pulse, bob, face the camera) that a module runs on
-/// an object of its choice. The routines run on the module, so hiding the module ends them.
+/// Settings of four endless decorative animations (spin, pulse, bob, face the camera) that a module
+/// runs on an object of its choice. The routines run on the module, so hiding it ends them.
 /// </summary>
+[Serializable]
 public class TweenData
 {
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
-    public GameObject? Obj;
+    public Transform? Obj;
     public bool rotate;
     public bool scale;
     public bool yoyo;
     public bool lookAtCamera;
     public float Speed = 0.5f;
-
     public Coroutine? rotateRoutine;
     public Coroutine? scaleRoutine;
     public Coroutine? yoyoRoutine;
     public Coroutine? lookAtCameraRoutine;
 
-    /// <summary>Stops the routines of an earlier call, then starts the enabled animations on the behaviour.</summary>
+    /// <summary>Stops this record's earlier routines, then starts the enabled ones on the behaviour.</summary>
     public void TweenAnimation(MonoBehaviour behaviour)
     {
         if (rotateRoutine is not null) behaviour.StopCoroutine(rotateRoutine);
         if (scaleRoutine is not null) behaviour.StopCoroutine(scaleRoutine);
         if (yoyoRoutine is not null) behaviour.StopCoroutine(yoyoRoutine);
         if (lookAtCameraRoutine is not null) behaviour.StopCoroutine(lookAtCameraRoutine);
-
         if (!(rotate || scale || yoyo || lookAtCamera)) return;
         if (!EngineObject.Exists(Obj))
         {
-            ModuleLog.Error("(" + behaviour.name + ") Tween object is null", behaviour.gameObject);
+            TutorialManager.Instance?.DebugLog(behaviour.name + ": the animated object (Obj) is null", behaviour.gameObject, DebugType.Error);
             return;
         }
-
         if (rotate) rotateRoutine = behaviour.StartCoroutine(Rotate());
         if (scale) scaleRoutine = behaviour.StartCoroutine(Scale());
         if (yoyo) yoyoRoutine = behaviour.StartCoroutine(Yoyo());
@@ -46,96 +44,90 @@ public class TweenData
 
     private IEnumerator Rotate()
     {
-        Transform target = Obj!.transform;
-        while (EngineObject.Exists(target))
+        while (EngineObject.Exists(Obj))
         {
-            target.Rotate(Vector3.up, Time.deltaTime * 360f * Speed, Space.Self);
+            Obj!.Rotate(0f, Time.deltaTime * 360f * Speed, 0f);
             yield return EndOfFrame;
         }
     }
 
     private IEnumerator Scale()
     {
-        Transform target = Obj!.transform;
-        Vector3 defaultScale = target.localScale;
-        Vector3 small = defaultScale * 0.75f;
-        float t = 0f;
-        while (EngineObject.Exists(target))
+        if (!EngineObject.Exists(Obj)) yield break;
+        Transform obj = Obj!;
+        Vector3 defaultScale = obj.localScale;
+        while (EngineObject.Exists(obj))
         {
+            float t = 0f;
             do
             {
                 t += Time.deltaTime;
-                target.localScale = Vector3.Slerp(target.localScale, small, t * Speed * 0.01f);
+                obj.localScale = Vector3.Slerp(obj.localScale, defaultScale * 0.75f, t * Speed * 0.01f);
                 yield return EndOfFrame;
             }
-            while (t < 1f && EngineObject.Exists(target));
-
+            while (t < 1f);
             t = 0f;
             do
             {
                 t += Time.deltaTime;
-                target.localScale = Vector3.Slerp(target.localScale, defaultScale, t * Speed * 0.01f);
+                obj.localScale = Vector3.Slerp(obj.localScale, defaultScale, t * Speed * 0.01f);
                 yield return EndOfFrame;
             }
-            while (t < 1f && EngineObject.Exists(target));
-
+            while (t < 1f);
             yield return EndOfFrame;
-            t = 0f;
         }
     }
 
     private IEnumerator Yoyo()
     {
-        Transform target = Obj!.transform;
+        if (!EngineObject.Exists(Obj)) yield break;
+        Transform obj = Obj!;
         float t = 0f;
-        Vector3 curPos = target.localPosition;
-        float length = curPos.y + 0.5f;
-        float floor = 0f;
+        Vector3 maxPos = obj.localPosition + new Vector3(0f, 0.5f, 0f);
+        Vector3 curPos = obj.localPosition;
+        float length = maxPos.y;
         if (length <= 0f)
         {
-            // The wave from 0 to the start height + 0.5 has no length here; bob 0.5 above the start instead.
-            ModuleLog.Error(Obj.name + ": Yoyo start height is -0.5 or lower, bobbing above the start height instead", Obj);
-            floor = curPos.y;
-            length = 0.5f;
+            // The wave runs between 0 and the start height + 0.5, which has no room here: keep still.
+            TutorialManager.Instance?.DebugLog(obj.name + ": bob needs a start height above -0.5", obj.gameObject, DebugType.Error);
+            yield break;
         }
-
-        while (EngineObject.Exists(target))
+        while (EngineObject.Exists(obj))
         {
             t += Time.deltaTime * Speed;
-            curPos.y = floor + PingPong(t, length);
-            target.localPosition = Vector3.Lerp(target.localPosition, curPos, Mathf.Clamp01(Time.deltaTime * 10f));
+            curPos.y = PingPong(t, length);
+            obj.localPosition = Vector3.Lerp(obj.localPosition, curPos, Mathf.Clamp01(Time.deltaTime * 10f));
             yield return EndOfFrame;
         }
+    }
+
+    internal static float PingPong(float t, float length)
+    {
+        float r = Mathf.Clamp(t - 2f * length * Mathf.Floor(t / (2f * length)), 0f, 2f * length);
+        return length - Mathf.Abs(r - length);
     }
 
     private IEnumerator LookAtTheCamera()
     {
-        GameObject obj = Obj!;
+        Transform obj = Obj!;
         if (rotate)
         {
-            ModuleLog.Error(obj.name + ": LookAt mode will not work because rotate mode is on", obj);
+            TutorialManager.Instance?.DebugLog(obj.name + ": LookAt mode will not work because rotate mode is on", obj.gameObject, DebugType.Error);
             yield break;
         }
-
-        Transform target = obj.transform;
-        while (EngineObject.Exists(target))
+        while (EngineObject.Exists(obj))
         {
-            Camera? cam = Camera.main;
-            if (EngineObject.Exists(cam))
+            Camera? camera = Camera.main;
+            if (camera is not null)
             {
-                Quaternion goal = Quaternion.LookRotation(cam!.transform.position - target.position, Vector3.up);
-                target.rotation = Quaternion.Lerp(target.rotation, goal, Time.deltaTime * Speed);
+                Vector3 toCamera = camera.transform.position - obj.position;
+                if (toCamera.sqrMagnitude > 0f)
+                {
+                    Quaternion goal = Quaternion.LookRotation(toCamera, Vector3.up);
+                    obj.rotation = Quaternion.Lerp(obj.rotation, goal, Mathf.Clamp01(Time.deltaTime * Speed));
+                }
             }
-
             yield return EndOfFrame;
         }
-    }
-
-    /// <summary>A triangle wave between 0 and length, rising and falling at one unit per unit of t.</summary>
-    internal static float PingPong(float t, float length)
-    {
-        float period = 2f * length;
-        float r = Mathf.Clamp(t - (period * MathF.Floor(t / period)), 0f, period);
-        return length - MathF.Abs(r - length);
     }
 }

@@ -200,6 +200,45 @@ public class LifecycleOrderTests
         Assert.False(EngineObject.Exists(counter));
     }
 
+    private sealed class Pooled : MonoBehaviour
+    {
+        public static Transform? pool;
+        public static readonly List<string> Calls = new();
+
+        // Like a pooled object going back to its pool when hidden.
+        protected override void OnDisable()
+        {
+            Calls.Add("disable " + name);
+            if (pool is not null && EngineObject.Exists(pool)) transform.SetParent(pool, false);
+        }
+
+        protected override void OnDestroy() => Calls.Add("destroy " + name);
+    }
+
+    [Fact]
+    public void ObjectsThatMoveAwayWhileBeingDisabledAreStillDestroyed()
+    {
+        using var host = new HeadlessHost();
+        Pooled.Calls.Clear();
+        host.LoadScene(() =>
+        {
+            Pooled.pool = new GameObject("Pool").transform;
+            var parent = new GameObject("Stickman Parent");
+            for (int i = 0; i < 3; i++)
+            {
+                var go = new GameObject("s" + i);
+                go.transform.SetParent(parent.transform);
+                go.AddComponent<Pooled>();
+            }
+        });
+        GameObject parentObject = GameObject.Find("Stickman Parent")!;
+        EngineObject.Destroy(parentObject);
+        host.Step();
+        Assert.Equal(new[] { "disable s0", "disable s1", "disable s2", "destroy s0", "destroy s1", "destroy s2" }, Pooled.Calls);
+        Assert.Empty(Pooled.pool!.GetComponentsInChildren<Pooled>(includeInactive: true));
+        Pooled.pool = null;
+    }
+
     [Fact]
     public void CloneWakesBeforeInstantiateReturnsAndValuesSetAfterwardsAreNotSeenByAwake()
     {

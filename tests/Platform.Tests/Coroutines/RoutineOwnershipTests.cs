@@ -64,6 +64,20 @@ public class RoutineOwnershipTests
     }
 
     [Fact]
+    public void HidingTheObjectStopsTheRoutinesOfADisabledComponentToo()
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject("t").AddComponent<Ticker>();
+        t.StartCoroutine(t.Tick());
+        t.enabled = false;
+        t.gameObject.SetActive(false);
+        t.gameObject.SetActive(true);
+        t.enabled = true;
+        host.RunFrames(3);
+        Assert.Equal(1, t.ticks);
+    }
+
+    [Fact]
     public void StoppingAParentStopsTheNestedRoutineItOwns()
     {
         using var host = new HeadlessHost();
