@@ -13,7 +13,6 @@ public class CutOutMaskTests
 
         public MaskScene(bool complete = true)
         {
-            TutorialManager.Instance = null;
             Host.LoadScene(() =>
             {
                 new GameObject("Tutorial Manager").AddComponent<TutorialManager>();

@@ -23,7 +23,6 @@ public class DynamicHandTests
 
         public HandScene(params (Vector3 position, HandEventType gesture)[] points)
         {
-            TutorialManager.Instance = null;
             Host.LoadScene(() =>
             {
                 new GameObject("Tutorial Manager").AddComponent<TutorialManager>();

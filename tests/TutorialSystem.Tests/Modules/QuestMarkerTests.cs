@@ -16,7 +16,6 @@ public class QuestMarkerTests
 
         public MarkerScene(Vector3 target, bool withTarget = true)
         {
-            TutorialManager.Instance = null;
             Host.LoadScene(() =>
             {
                 new GameObject("Tutorial Manager").AddComponent<TutorialManager>();

@@ -13,7 +13,6 @@ public class VideoPanelTests
 
         public VideoScene(float delay, bool complete = true)
         {
-            TutorialManager.Instance = null;
             Host.LoadScene(() =>
             {
                 new GameObject("Tutorial Manager").AddComponent<TutorialManager>();
