@@ -88,10 +88,12 @@ public class EnemySpawnManager : MonoBehaviour
         body.position = new Vector3(point.position.x, position.y, position.z);
         currentEnemies.Add(enemy);
         enemy.enemyQueue = LaneSlot(spawnPointIndex);
+        var lane = spawnPointIndex;
         spawnPointIndex += 1;
         if (!tutorial) PaintWaveColour(enemy);
         body.localEulerAngles = FacingTheBoard;
         body.SetParent(_enemyParent.transform, true);
+        LevelProbe.Observer?.EnemySpawned(enemy, lane);
     }
 
     // Lane k walks to slot k. With fewer open slots than lanes (data the validator rejects) the lane

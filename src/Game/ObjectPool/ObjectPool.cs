@@ -73,7 +73,8 @@ public class ObjectPool
         ForgetDyingEnemy(poolableObject);
     }
 
-    // A dying enemy leaves the slowed list as it goes back; it stops walking and its body stays hidden.
+    // A dying enemy leaves the slowed list as it goes back; when it was the last slowed one, the
+    // slow-down booster (button 1) can be pressed again. Its body stays hidden and it stops walking.
     private static void ForgetDyingEnemy(PoolableObject poolableObject)
     {
         EnemyController? enemy = poolableObject.GetComponent<EnemyController>();
@@ -84,9 +85,23 @@ public class ObjectPool
 
         enemy.enemyQueue = null;
         GameManager? gameManager = enemy._enemySpawnManager?._dataManager?.gameManager;
-        if (gameManager != null)
+        if (EngineObject.Exists(gameManager))
         {
-            gameManager.enemyControllers.Remove(enemy);
+            gameManager!.enemyControllers.Remove(enemy);
+            GameObject[]? buttons = EngineObject.Exists(gameManager.uiManager) ? gameManager.uiManager.boosterButtons : null;
+            if (gameManager.enemyControllers.Count == 0 && buttons != null && buttons.Length > 1 && EngineObject.Exists(buttons[1]))
+            {
+                Button? button = buttons[1].GetComponent<Button>();
+                if (button != null)
+                {
+                    button.interactable = true;
+                }
+            }
+        }
+
+        if (EngineObject.Exists(enemy.skinnedMeshRenderer))
+        {
+            enemy.skinnedMeshRenderer.gameObject.SetActive(false);
         }
 
         enemy.enabled = false;

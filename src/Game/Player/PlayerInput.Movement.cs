@@ -165,7 +165,8 @@ public partial class PlayerInput
         float speed = isSpawnedFromTower ? Mathf.Abs(d / 5f - d) : d + d / 5f;
         Vector3 destination = cell.transform.position;
         destination.y += EntryHeight;
-        bool tied = cell is StickmanCell board && board.stickmanData != null && board.stickmanData.isYuplenen;
+        StickmanCell? own = _stickman.cell;
+        bool tied = own != null && own.stickmanData != null && own.stickmanData.isYuplenen;
         _stickman.transform.DOMove(destination, speed).SetSpeedBased().SetEase(Ease.Linear)
             .OnComplete(() => ArriveFromEntry(_stickman, cell, tied));
         Face(_stickman, cell.transform.position);
@@ -208,9 +209,9 @@ public partial class PlayerInput
         }
 
         StickmanCell? own = s.cell;
-        if (own != null)
+        if (own != null && cell is StickmanCell reached)
         {
-            if (own.stickmanCellType == Cell.StickmanCellType.Forward)
+            if (reached.stickmanCellType == Cell.StickmanCellType.Forward)
             {
                 own.SearchNeighbors();
             }

@@ -115,3 +115,80 @@ public class ObjectPoolTests
         }
     }
 }
+
+public class DyingEnemyReturnTests
+{
+    private sealed class Scene : IDisposable
+    {
+        public readonly HeadlessHost Host = new();
+        public GameManager Game = null!;
+        public Button SlowDown = null!;
+        public ObjectPool Pool = null!;
+        public GameObject Holder = null!;
+
+        public Scene()
+        {
+            EnemySpawnManager spawner = null!;
+            Host.LoadScene(() =>
+            {
+                var managers = new GameObject("Managers");
+                managers.SetActive(false);
+                Game = managers.AddComponent<GameManager>();
+                DataManager data = managers.AddComponent<DataManager>();
+                UIManager ui = managers.AddComponent<UIManager>();
+                spawner = managers.AddComponent<EnemySpawnManager>();
+                spawner._dataManager = data;
+                data.gameManager = Game;
+                Game.uiManager = ui;
+                var buttons = new[] { new GameObject("Reveal"), new GameObject("Slow Down") };
+                SlowDown = buttons[1].AddComponent<Button>();
+                SlowDown.interactable = false;
+                ui.boosterButtons = buttons;
+                Holder = new GameObject("Enemy Parent");
+            });
+
+            GameObject template = GameObject.CreateTemplate("Enemy");
+            // The copies enter the pool through the disable hook, so the component stays enabled;
+            // the test runs no frame, so no enemy of its own behaviour runs.
+            EnemyController enemy = template.AddComponent<EnemyController>();
+            var body = new GameObject("Body");
+            body.transform.SetParent(template.transform, false);
+            enemy.skinnedMeshRenderer = body.AddComponent<SkinnedMeshRenderer>();
+            enemy._enemySpawnManager = spawner;
+            Pool = ObjectPool.CreateInstance(enemy, 3, Holder);
+        }
+
+        public EnemyController Take()
+        {
+            var enemy = (EnemyController)Pool.GetObject()!;
+            Game.enemyControllers.Add(enemy);
+            return enemy;
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true, 1, true)]
+    [InlineData(true, 2, false)]
+    [InlineData(false, 1, false)]
+    public void ADyingEnemyLeavesTheSlowedListAndTheLastOneFreesTheSlowDownButton(bool dying, int slowed, bool pressable)
+    {
+        using var scene = new Scene();
+        EnemyController returning = scene.Take();
+        for (int i = 1; i < slowed; i++)
+        {
+            scene.Take();
+        }
+
+        returning.isDie = dying;
+        returning.enemyQueue = new GameObject("Lane");
+        scene.Pool.ReturnObjectToPool(returning);
+
+        Assert.False(returning.gameObject.activeSelf);
+        Assert.Equal(dying ? slowed - 1 : slowed, scene.Game.enemyControllers.Count);
+        Assert.Equal(pressable, scene.SlowDown.interactable);
+        Assert.Equal(dying, returning.enemyQueue == null);
+        Assert.Equal(dying, !returning.skinnedMeshRenderer.gameObject.activeSelf);
+    }
+}
