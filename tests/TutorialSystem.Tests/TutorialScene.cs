@@ -20,8 +20,6 @@ internal sealed class TutorialScene : IDisposable
 
     public TutorialScene(int[] stageCounts, Action<TutorialManager>? manager = null, Action<TutorialStage>? stage = null)
     {
-        // The engine reset leaves the previous test's manager alive in the static field.
-        TutorialManager.Instance = null;
         _stageCounts = stageCounts;
         _configureManager = manager;
         _configureStage = stage;

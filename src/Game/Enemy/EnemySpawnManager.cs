@@ -1,5 +1,6 @@
 using Platform;
 
+// Releases the level's enemies one per interval, lane by lane, in waves of one colour.
 public class EnemySpawnManager : MonoBehaviour
 {
     public static EnemySpawnManager? enemySpawnManager;
@@ -29,4 +30,88 @@ public class EnemySpawnManager : MonoBehaviour
     public float _timer;
     public float enemySpeed;
     public GameManager gameManager = null!;
+
+    private static readonly Vector3 FacingTheBoard = new(180f, 0f, 180f);
+
+    protected override void Awake()
+    {
+        enemySpawnManager = this;
+    }
+
+    protected override void Start()
+    {
+        _dataManager = DataManager.dataManager!;
+        _targetCellManager = TargetCellManager.targetCellManager!;
+        sequanceMaterial = new List<int>(_dataManager.sequenceMaterials);
+        timer = _timer = _dataManager.enemySpawnTime;
+        _playerInput = PlayerInput.playerInput!;
+        _enemyParent = new GameObject("Enemy Parent");
+        var level = _dataManager.currentLevel;
+        enemyCount = _dataManager.stickmanCount + level.towerSpawnTime;
+        // Without spawn points (rejected data) the copies wait under the spawner instead.
+        var poolParent = spawnPoint.Count > 0 ? spawnPoint[0] : gameObject;
+        enemyPooler = ObjectPool.CreateInstance(enemyTemplate, enemyCount, poolParent);
+        enemySpeed = level.enemySpeed;
+        waveindex = Platform.Random.Range(0, sequanceMaterial.Count);
+        if (_dataManager.isTutorial) tutorial = true;
+    }
+
+    protected override void Update()
+    {
+        if (_timer <= 0f && enemyCount >= 1 && _playerInput.startToSpawnEnemies && enemySpawnCount >= 1
+            && canSpawn && !_dataManager.isTutorial)
+        {
+            Spawn();
+        }
+        _timer -= Time.deltaTime;
+    }
+
+    private void Spawn()
+    {
+        enemyCount -= 1;
+        enemySpawnCount -= 1;
+        _timer = timer;
+        var pooled = enemyPooler.GetObject();
+        // An exhausted pool hands out nothing; there is then nothing to place.
+        var enemy = pooled != null ? pooled.GetComponent<EnemyController>() : null;
+        if (enemy == null || spawnPoint.Count == 0) return;
+        enemy._enemySpawnManager = this;
+        enemy.speed = enemySpeed / 1.5f;
+        if (spawnPointIndex >= spawnPoint.Count) spawnPointIndex = 0;
+        var point = spawnPoint[spawnPointIndex].transform;
+        var body = enemy.transform;
+        body.SetParent(point);
+        enemy.randomDieAnimation = Platform.Random.Range(0, dieAnimation.Count);
+        body.localPosition = Vector3.zero;
+        enemy.rigidbody = enemy.GetComponent<Rigidbody>();
+        var position = body.position;
+        body.position = new Vector3(point.position.x, position.y, position.z);
+        currentEnemies.Add(enemy);
+        enemy.enemyQueue = LaneSlot(spawnPointIndex);
+        var lane = spawnPointIndex;
+        spawnPointIndex += 1;
+        if (!tutorial) PaintWaveColour(enemy);
+        body.localEulerAngles = FacingTheBoard;
+        body.SetParent(_enemyParent.transform, true);
+        LevelProbe.Observer?.EnemySpawned(enemy, lane);
+    }
+
+    // Lane k walks to slot k. With fewer open slots than lanes (data the validator rejects) the lane
+    // wraps round the open slots rather than leaving the enemy without a target.
+    private GameObject? LaneSlot(int lane)
+    {
+        var slots = _targetCellManager.targetCells;
+        if (slots.Count == 0) return null;
+        return slots[lane % slots.Count].gameObject;
+    }
+
+    // A wave with no colour left (data the validator rejects) leaves the enemy in the template's look.
+    private void PaintWaveColour(EnemyController enemy)
+    {
+        if (waveindex < 0 || waveindex >= sequanceMaterial.Count) return;
+        var materials = gameManager.playerInput.outlinedMaterials;
+        var colour = sequanceMaterial[waveindex];
+        if (colour < 0 || colour >= materials.Count || enemy.skinnedMeshRenderer == null) return;
+        enemy.skinnedMeshRenderer.material = materials[colour];
+    }
 }

@@ -1,8 +1,94 @@
 using Platform;
 
+// The three paid aids on the HUD. Each button passes its own position; prices are taken from the
+// balance, and the shown money counts down to it.
 public partial class GameManager
 {
-    public void ChangeColorToOriginAllMysteryStickman(int buttonIndex) => throw new NotImplementedException();
-    public void ColorChanger(int buttonIndex) => throw new NotImplementedException();
-    public void EnemySpeedDecreaser(int buttonIndex) => throw new NotImplementedException();
+    public void ChangeColorToOriginAllMysteryStickman(int buttonIndex)
+    {
+        if (!CanAfford(buttonIndex)) return;
+        playerInput.targetMoney -= priceOfBoosters[buttonIndex];
+        var mysteries = playerInput.mysteryStickmans;
+        for (var i = 0; i < mysteries.Count; i++)
+        {
+            var stickman = mysteries[i];
+            stickman.isMystery = false;
+            if (stickman.cell != null) playerInput.ChangeMaterialToOrigin(stickman.cell);
+            if (stickman.mysterySign != null) stickman.mysterySign.SetActive(false);
+        }
+        mysteries.Clear();
+        SetPressable(buttonIndex, false);
+        LevelProbe.Observer?.BoosterUsed("reveal");
+        CheckBooster();
+    }
+
+    public void ColorChanger(int buttonIndex)
+    {
+        if (!CanAfford(buttonIndex)) return;
+        playerInput.targetMoney -= priceOfBoosters[buttonIndex];
+        var colours = playerInput.colorChangeStickmans;
+        var stickmen = playerInput.stickmansColorChange;
+        // Only the stickmen still on the board and not on their way take part.
+        foreach (var stickman in gameManager!.stickmanList)
+        {
+            if (stickman.targetCell != null || stickman.isMystery || stickman._enemyController != null) continue;
+            if (stickman.bodyColor == null) continue;
+            colours.Add(stickman.bodyColor);
+            stickmen.Add(stickman);
+        }
+        // Deal the collected colours out again, each exactly once.
+        var count = colours.Count;
+        for (var k = 0; k < count; k++)
+        {
+            var r = Platform.Random.Range(0, colours.Count);
+            var stickman = stickmen[k];
+            stickman.skinnedMeshRenderer.material = colours[r];
+            stickman.bodyColor = colours[r];
+            colours.RemoveAt(r);
+        }
+        stickmen.Clear();
+        LevelProbe.Observer?.BoosterUsed("shuffle");
+        CheckBooster();
+    }
+
+    public void EnemySpeedDecreaser(int buttonIndex)
+    {
+        if (!CanAfford(buttonIndex)) return;
+        var paid = false;
+        foreach (var enemy in enemySpawnManager.currentEnemies)
+        {
+            if (enemy.isSpeedDownBoosterUsed) continue;
+            enemy.speed *= 0.5f;
+            enemy.isSpeedDownBoosterUsed = true;
+            enemyControllers.Add(enemy);
+            if (paid) continue;
+            // Paid once per press, and only when some enemy is slowed.
+            paid = true;
+            playerInput.targetMoney -= priceOfBoosters[buttonIndex];
+            SetPressable(buttonIndex, false);
+        }
+        if (paid) LevelProbe.Observer?.BoosterUsed("slow");
+        CheckBooster();
+    }
+
+    // Buttons the balance no longer covers give way to their inactive look for the rest of the level.
+    private void CheckBooster()
+    {
+        for (var b = 0; b < priceOfBoosters.Length; b++)
+        {
+            if (playerInput.targetMoney >= priceOfBoosters[b]) continue;
+            if (b < uiManager.boosterButtons.Length) uiManager.boosterButtons[b].SetActive(false);
+            if (b < uiManager.inActiveBoosters.Length) uiManager.inActiveBoosters[b].SetActive(true);
+        }
+    }
+
+    private bool CanAfford(int buttonIndex) =>
+        buttonIndex >= 0 && buttonIndex < priceOfBoosters.Length && playerInput.targetMoney >= priceOfBoosters[buttonIndex];
+
+    private void SetPressable(int buttonIndex, bool pressable)
+    {
+        if (buttonIndex >= uiManager.boosterButtons.Length) return;
+        var button = uiManager.boosterButtons[buttonIndex].GetComponent<Button>();
+        if (button != null) button.interactable = pressable;
+    }
 }

@@ -20,7 +20,13 @@ public partial class GameManager : MonoBehaviour
     public void NextLevel() => throw new NotImplementedException();
     public void RestartLevel(bool hasWon) => throw new NotImplementedException();
     public void PlayAgain() => throw new NotImplementedException();
-    public void StickmanIndexSortByIndex() => throw new NotImplementedException();
+    public void StickmanIndexSortByIndex()
+    {
+        var sorted = stickmanList.OrderBy(s => s.index).ToList();
+        stickmanList.Clear();
+        stickmanList.AddRange(sorted);
+    }
+
     public void CellIndexSortByIndex() => throw new NotImplementedException();
     public int CheckEqualsStickman() => throw new NotImplementedException();
     public int CheckFreeTargetCell() => throw new NotImplementedException();

@@ -1,21 +1,119 @@
+using System.Globalization;
 using Platform;
 
+// The level's screen interface: the money and level texts, the booster buttons and the two result panels.
 public class UIManager : MonoBehaviour
 {
+    private const int WinReward = 50;
+    private const int LossReward = 20;
+    private const int FrameRecordLength = 50;
+
     public static UIManager? uiManager;
+    public Text? fpsCounter;
     public int _lastFrameIndex;
     public float[] _frameDeltaTimeArray = Array.Empty<float>();
     public GameObject gameOver = null!;
     public GameObject winPanel = null!;
     public PlayerInput _playerInput = null!;
+    public Text moneyText = null!;
+    public Text levelText = null!;
     public DataManager _dataManager = null!;
+    public Text? summonEarndedMoney;
+    public Text? summonEarndedMoneygameOver;
+    public Text? gameOverLevelCompleteText;
+    public Text? winLevelCompleteText;
+    public Text? gameOverLevelCompleteTextOutline;
+    public Text? winLevelCompleteTextOutline;
+    public ParticleSystem[] confetti = Array.Empty<ParticleSystem>();
     public GameObject[] boosterButtons = Array.Empty<GameObject>();
     public BoosterLocked[] boosterLocked = Array.Empty<BoosterLocked>();
     public GameObject[] lockedBoosters = Array.Empty<GameObject>();
     public GameManager gameManager = null!;
     public GameObject[] inActiveBoosters = Array.Empty<GameObject>();
+    public Text[] boostersPrice = Array.Empty<Text>();
 
-    public void Win() => throw new NotImplementedException();
-    public void GameOver() => throw new NotImplementedException();
-    public void InitializeBoosters() => throw new NotImplementedException();
+    // A level is lost once: a second report in the same level (two enemies in the zone in one step,
+    // a stalemate check run twice) neither pays the reward again nor rewrites the panel.
+    private bool _lost;
+
+    /// <summary>True once the fail panel has been shown in this level.</summary>
+    public bool isLevelLost => _lost;
+
+    protected override void Awake()
+    {
+        uiManager = this;
+        _frameDeltaTimeArray = new float[FrameRecordLength];
+        _lastFrameIndex = 0;
+    }
+
+    protected override void Start()
+    {
+        _dataManager = DataManager.dataManager!;
+        InitializeBoosters();
+    }
+
+    protected override void Update()
+    {
+        _frameDeltaTimeArray[_lastFrameIndex] = Time.deltaTime;
+        _lastFrameIndex = (_lastFrameIndex + 1) % _frameDeltaTimeArray.Length;
+    }
+
+    public void Win()
+    {
+        _playerInput.money = _playerInput.targetMoney;
+        SetText(summonEarndedMoney, WinReward.ToString(CultureInfo.InvariantCulture));
+        var title = LevelTitle("LEVEL {0} COMPLETE!");
+        SetText(winLevelCompleteText, title);
+        _dataManager.winLevel = 1;
+        SetText(winLevelCompleteTextOutline, title);
+        winPanel.SetActive(true);
+        gameOver.SetActive(false);
+        LevelProbe.Observer?.Outcome(true);
+    }
+
+    public void GameOver()
+    {
+        if (_lost) return;
+        _lost = true;
+        Time.timeScale = 0f;
+        _playerInput.targetMoney += LossReward;
+        _playerInput.money = _playerInput.targetMoney;
+        var title = LevelTitle("LEVEL {0} FAILED!");
+        SetText(gameOverLevelCompleteText, title);
+        SetText(gameOverLevelCompleteTextOutline, title);
+        SetText(summonEarndedMoneygameOver, LossReward.ToString(CultureInfo.InvariantCulture));
+        _dataManager.winLevel = 0;
+        gameOver.SetActive(true);
+        winPanel.SetActive(false);
+        LevelProbe.Observer?.Outcome(false);
+    }
+
+    public void InitializeBoosters()
+    {
+        var prices = gameManager.priceOfBoosters;
+        for (var b = 0; b < boosterLocked.Length; b++)
+        {
+            var button = At(boosterButtons, b);
+            if (_dataManager.levelIndex >= boosterLocked[b].reqLevel)
+            {
+                At(lockedBoosters, b)?.SetActive(false);
+                button?.SetActive(true);
+            }
+            if (b < prices.Length && _playerInput.money < prices[b] && button != null && button.activeInHierarchy)
+            {
+                button.SetActive(false);
+                At(inActiveBoosters, b)?.SetActive(true);
+            }
+        }
+    }
+
+    private string LevelTitle(string format) =>
+        string.Format(CultureInfo.InvariantCulture, format, _dataManager.levelIndex + 1);
+
+    private static void SetText(Text? label, string value)
+    {
+        if (label != null) label.text = value;
+    }
+
+    private static GameObject? At(GameObject[] objects, int index) => index < objects.Length ? objects[index] : null;
 }

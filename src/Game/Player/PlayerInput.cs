@@ -1,5 +1,10 @@
+using System.Globalization;
 using Platform;
 
+/// <summary>
+/// The player's side of a level: set-up and timed placement of the board stickmen, taps,
+/// runs over the board and into the slots, and the choice of slots and enemies.
+/// </summary>
 public partial class PlayerInput : MonoBehaviour
 {
     public static PlayerInput? playerInput;
@@ -17,6 +22,7 @@ public partial class PlayerInput : MonoBehaviour
     public bool startToSpawnEnemies;
     public int moveSpeed;
     public List<Stickman> stickmansSpawnedFromTower = new();
+    public List<Material> towerSpawnStickmans = new();
     public UIManager _uiManager = null!;
     public bool isAttack;
     public float stickmanMoveSpeed;
@@ -28,36 +34,115 @@ public partial class PlayerInput : MonoBehaviour
     public bool isTutorial;
     public int towerCount;
     public int stickmanCount;
+    public Material? mysteryMaterial;
     public bool isLocked;
     public int stickmanIndex;
     public GameObject tapToPlay = null!;
     public GameObject stickmanParent = null!;
     public List<StickmanCell> notCheckedStickmanCells = new();
+    public Animator? stickmanKingAnimator;
+    public List<Material> outlinedMaterials = new();
     public ObjectPool towerPooler = null!;
     public List<TowerController> towerControllersList = new();
     public TowerController towerTemplate = null!;
     public GameObject _towerParent = null!;
     public List<string> attackingAnimationName = new();
+    public List<Material> colorChangeStickmans = new();
     public List<Stickman> stickmansColorChange = new();
     public List<Stickman> mysteryStickmans = new();
 
-    public void CheckNeighborObject(StickmanCell cell, Stickman stickman) => throw new NotImplementedException();
-    public void CheckStickmanMovable(Stickman stickman) => throw new NotImplementedException();
-    public void HandleForwardStickman(Stickman stickman) => throw new NotImplementedException();
-    public void ChangeMaterialToOutlined(StickmanCell cell) => throw new NotImplementedException();
-    public void ChangeMaterialToOrigin(StickmanCell cell) => throw new NotImplementedException();
-    public void KingOrderAnimation() => throw new NotImplementedException();
-    public void KingIdleAnimation() => throw new NotImplementedException();
-    public void ChangeBoxCollider(int index) => throw new NotImplementedException();
-    public void HandleBackwardStickman(Stickman stickman) => throw new NotImplementedException();
-    public List<StickmanCell> GetAvailableCells(Stickman stickman) => throw new NotImplementedException();
-    public void MoveStickmanToCell(Stickman stickman, StickmanCell cell) => throw new NotImplementedException();
-    public void MoveStickmanToTargetCell(Stickman stickman) => throw new NotImplementedException();
-    public void Move(Stickman stickman, Cell cell) => throw new NotImplementedException();
-    public void MoveToCell(Stickman _stickman, Cell cell, bool isSpawnedFromTower) => throw new NotImplementedException();
-    public void AddFreeNeighbor(StickmanCell cell) => throw new NotImplementedException();
-    public TargetCell? SearchClosestTargetCell(Stickman targetStickman, TargetCell? targetCell) => throw new NotImplementedException();
-    public void SearchSameEnemy(Stickman stickman) => throw new NotImplementedException();
-    public void GoToEnemy(Stickman stickmanObject, EnemyController enemyController) => throw new NotImplementedException();
-    public void CheckTargetStickmen() => throw new NotImplementedException();
+    protected override void Awake()
+    {
+        playerInput = this;
+    }
+
+    protected override void Start()
+    {
+        isLocked = true;
+        _dataManager = DataManager.dataManager!;
+        _uiManager = UIManager.uiManager!;
+        _gameManager = GameManager.gameManager!;
+        _targetCellManager = TargetCellManager.targetCellManager!;
+        _enemySpawnManager = EnemySpawnManager.enemySpawnManager!;
+
+        _towerParent = new GameObject("Tower Parent");
+
+        if (_uiManager != null)
+        {
+            if (_uiManager.moneyText != null)
+            {
+                _uiManager.moneyText.text = money.ToString(CultureInfo.InvariantCulture);
+            }
+
+            if (_uiManager.levelText != null)
+            {
+                int shown = (_dataManager != null ? _dataManager.levelIndex : 0) + 1;
+                _uiManager.levelText.text = string.Format(CultureInfo.InvariantCulture, "Level {0}", shown);
+            }
+        }
+
+        targetMoney = money;
+        stickmanParent = new GameObject("Stickman Parent");
+
+        List<TowerData> towers = _dataManager != null ? _dataManager.towerDatas : new List<TowerData>();
+        int towerSpawnTime = _dataManager?.currentLevel != null ? _dataManager.currentLevel.towerSpawnTime : 0;
+        int boardCount = _dataManager != null ? _dataManager.stickmanCount : 0;
+        if (stickman != null && stickmanPoint != null)
+        {
+            stickmanPooler = ObjectPool.CreateInstance(stickman, towerSpawnTime * towers.Count + 2 * boardCount, stickmanPoint);
+        }
+
+        if (towerTemplate != null)
+        {
+            towerPooler = ObjectPool.CreateInstance(towerTemplate, towers.Count, _towerParent);
+        }
+
+        _spawnTime = spawnTime;
+        stickmanCount = boardCount;
+        towerCount = towers.Count;
+        PlaceTowers(towers);
+    }
+
+    private void PlaceTowers(List<TowerData> towers)
+    {
+        List<StickmanCell> cells = _dataManager != null ? _dataManager.cells : new List<StickmanCell>();
+        foreach (TowerData record in towers)
+        {
+            StickmanCell? positionCell = FirstCell(cells, record.positionIndex);
+            if (positionCell == null)
+            {
+                continue;
+            }
+
+            if (towerPooler?.GetObject() is not TowerController tower || !EngineObject.Exists(tower))
+            {
+                continue;
+            }
+
+            tower.transform.position = positionCell.transform.position + towerSpawnPositionOffset;
+            tower.transform.localRotation = Quaternion.Euler(-90f, 0f, 90f);
+            tower.towerData = record;
+
+            StickmanCell? spawnCell = FirstCell(cells, record.spawntargetCell);
+            if (spawnCell != null)
+            {
+                tower.targetSpawnCell = spawnCell;
+                spawnCell.towerController = tower;
+                towerControllersList.Add(tower);
+            }
+        }
+    }
+
+    private static StickmanCell? FirstCell(List<StickmanCell> cells, int index)
+    {
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (cells[i] != null && cells[i].index == index)
+            {
+                return cells[i];
+            }
+        }
+
+        return null;
+    }
 }

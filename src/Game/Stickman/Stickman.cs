@@ -1,10 +1,16 @@
 using Platform;
 
-public class Stickman : PoolableObject
+/// <summary>
+/// One stickman: its board cell, looks, rope and mystery state, its reserved slot and its enemy.
+/// Player control moves it over the board; its own update only runs it at its enemy.
+/// </summary>
+public partial class Stickman : PoolableObject
 {
     public GameManager _gameManager = null!;
+    public Animator? _animator;
     public int index;
     public int randomPunch;
+    public SkinnedMeshRenderer skinnedMeshRenderer = null!;
     public StickmanCell? cell;
     public bool isMystery;
     public bool isReadyForMove;
@@ -12,34 +18,147 @@ public class Stickman : PoolableObject
     public bool isOnPosition;
     public List<StickmanCell> pathToTarget = new();
     public bool isWaiting;
+    public Rigidbody? _rigidbody;
     public bool isSpawnFromTower;
+    public ParticleSystem? angryEffect;
     public bool exMystery;
     public ColorType colorType;
     public bool isFree;
     public EnemyController? _enemyController;
     public bool startToCheckCells;
+    public Material? mysteryOutPutMaterial;
     public List<StickmanCell> bannedStickmanCell = new();
     public Vector3 target;
     public GameObject? glow;
+    public Material? bodyColor;
     public int ropeCount;
     public TargetCell? targetCell;
     public bool isYupli;
+    public Material? originMaterial;
     public GameObject? mysterySign;
     public GameObject[] rope = Array.Empty<GameObject>();
 
-    public void Initialize() => throw new NotImplementedException();
-    public void UnTie(int i) => throw new NotImplementedException();
-    public void ChangeTargetRotation() => throw new NotImplementedException();
-    public void MoveAnimation(float moveSpeed) => throw new NotImplementedException();
-    public void RunWithRopeAnimation() => throw new NotImplementedException();
-    public void IdleAnimation() => throw new NotImplementedException();
-    public void RopeFreeAnimation() => throw new NotImplementedException();
-    public void PunchLeft() => throw new NotImplementedException();
-    public void PunchRight() => throw new NotImplementedException();
-    public void IdleRopeAnimation() => throw new NotImplementedException();
-    public void ActionPoseAnimation() => throw new NotImplementedException();
-    public void PunchAnimation() => throw new NotImplementedException();
-    public void PunchLeftAction() => throw new NotImplementedException();
-    public void PunchRightAction() => throw new NotImplementedException();
-    public void EnemyDie() => throw new NotImplementedException();
+    protected override void Start()
+    {
+        _animator = GetComponent<Animator>();
+        _gameManager = GameManager.gameManager!;
+        playerInput = PlayerInput.playerInput!;
+
+        _gameManager!.stickmanList.Add(this);
+        _gameManager.StickmanIndexSortByIndex();
+
+        StickmanData? record = cell != null ? cell.stickmanData : null;
+        if (record != null)
+        {
+            isMystery = exMystery = record.isMystery;
+            isYupli = record.isYuplenen;
+        }
+
+        if (isMystery)
+        {
+            playerInput!.mysteryStickmans.Add(this);
+        }
+
+        if (isYupli)
+        {
+            ropeCount = 2;
+            TieStickman();
+        }
+
+        if (!isSpawnFromTower)
+        {
+            Initialize();
+        }
+    }
+
+    public void Initialize()
+    {
+        GameManager g = _gameManager!;
+        PlayerInput p = playerInput!;
+        DataManager? data = cell != null ? cell._dataManager : null;
+        data ??= DataManager.dataManager;
+        EnemySpawnManager? spawner = p._dataManager != null ? p._dataManager.enemySpawnManager : null;
+        LevelData? level = data != null ? data.currentLevel : null;
+
+        if (level != null && level.isSetManual)
+        {
+            int c = (int)(cell!.stickmanData!.colorType);
+            originMaterial = skinnedMeshRenderer.material;
+            if (isMystery)
+            {
+                bodyColor = g.randomMaterials[c];
+                mysteryOutPutMaterial = p.outlinedMaterials[c];
+                skinnedMeshRenderer.sharedMaterial = p.mysteryMaterial!;
+            }
+            else
+            {
+                bodyColor = p.outlinedMaterials[c];
+                skinnedMeshRenderer.sharedMaterial = g.randomMaterials[c];
+            }
+
+            spawner?.colorIndexes.Add(c);
+            spawner?.isSetManual.Add(1);
+        }
+        else
+        {
+            int c = DrawnColour(g);
+            if (isMystery)
+            {
+                originMaterial = skinnedMeshRenderer.material;
+                originMaterial.color = g.randomMaterials[c].color;
+                spawner?.isSetManual.Add(0);
+                skinnedMeshRenderer.material = p.mysteryMaterial!;
+            }
+            else
+            {
+                spawner?.isSetManual.Add(0);
+                skinnedMeshRenderer.sharedMaterial = g.randomMaterials[c];
+            }
+
+            bodyColor = p.outlinedMaterials[c];
+        }
+
+        g.randomStickmanIndex += 1;
+    }
+
+    // A draw without repetition can leave fewer colours than stickmen; the cursor then wraps
+    // around the drawn list, and with nothing drawn at all colour 0 is used.
+    private static int DrawnColour(GameManager g)
+    {
+        int count = g.randomStickmans.Count;
+        if (count == 0)
+        {
+            return 0;
+        }
+
+        int cursor = g.randomStickmanIndex;
+        return cursor >= 0 && cursor < count ? g.randomStickmans[cursor] : g.randomStickmans[((cursor % count) + count) % count];
+    }
+
+    private void TieStickman()
+    {
+        for (int i = 0; i < rope.Length; i++)
+        {
+            if (rope[i] != null)
+            {
+                rope[i].SetActive(true);
+            }
+        }
+    }
+
+    public void UnTie(int i)
+    {
+        if (i >= 0 && i < rope.Length && rope[i] != null)
+        {
+            rope[i].SetActive(false);
+        }
+    }
+
+    public void ChangeTargetRotation()
+    {
+        if (EngineObject.Exists(_enemyController))
+        {
+            target = _enemyController!.transform.position;
+        }
+    }
 }

@@ -19,7 +19,6 @@ public static class GalleryScene
 
     public static void Build()
     {
-        Application.targetFrameRate = 60;
         BuildCameraAndLight();
         BuildBoard();
         var figures = GalleryLayout.Figures;

@@ -60,6 +60,8 @@ public sealed class WindowHost : IDisposable
     {
         var watch = new System.Diagnostics.Stopwatch();
         var run = System.Diagnostics.Stopwatch.StartNew();
+        long allocatedAtWarm = 0;
+        const int warmFrames = 30;
         bool quitSent = false;
         while (true)
         {
@@ -84,6 +86,7 @@ public sealed class WindowHost : IDisposable
             if (!_renderedThisFrame) Render(scene);
             LastWorkMilliseconds = watch.Elapsed.TotalMilliseconds;
             FrameIndex++;
+            if (FrameIndex == warmFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
             if (!scene.IsRunning)
             {
                 quitSent = true;
@@ -92,8 +95,11 @@ public sealed class WindowHost : IDisposable
             if (_lastFrame) break;
         }
         if (!quitSent) scene.Quit();
-        if (_options.Frames is not null && FrameIndex > 1)
-            Console.WriteLine($"hue-brigade: {FrameIndex} frames at {Width}x{Height}, average frame {run.Elapsed.TotalMilliseconds / FrameIndex:0.0} ms");
+        if (_options.Frames is not null && FrameIndex > warmFrames)
+        {
+            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm) / (FrameIndex - warmFrames);
+            Console.WriteLine($"hue-brigade: {FrameIndex} frames at {Width}x{Height}, average frame {run.Elapsed.TotalMilliseconds / FrameIndex:0.0} ms, {perFrame} bytes allocated per frame after warm-up");
+        }
         if (_options.ScreenshotPath is not null && !ScreenshotSaved)
         {
             Console.Error.WriteLine($"hue-brigade: could not save the screenshot to {_options.ScreenshotPath}");

@@ -11,15 +11,15 @@ using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 using Vector4 = System.Numerics.Vector4;
 
-/// <summary>A figure rig on the GPU: one mesh per part and an inflated copy per part for the outline.</summary>
+/// <summary>A figure rig ready to draw: the geometry of each part and of its inflated outline copy, and the pose buffers.</summary>
 public sealed class FigureModel : IDisposable
 {
-    public const float OutlineWidth = 0.022f;
+    public const float OutlineWidth = 0.045f;
 
     public FigureKind Kind { get; }
     public IReadOnlyList<PartDef> Parts { get; }
-    public readonly Mesh[] Meshes;
-    public readonly Mesh[] OutlineMeshes;
+    public readonly MeshData?[] Parts3D;
+    public readonly MeshData?[] Outlines3D;
     public readonly bool[] HasMesh;
     public readonly FigurePose Pose;
     public readonly FigurePose BlendPose;
@@ -31,8 +31,8 @@ public sealed class FigureModel : IDisposable
         Kind = kind;
         Parts = FigureRigs.For(kind);
         int n = Parts.Count;
-        Meshes = new Mesh[n];
-        OutlineMeshes = new Mesh[n];
+        Parts3D = new MeshData?[n];
+        Outlines3D = new MeshData?[n];
         HasMesh = new bool[n];
         World = new Matrix4x4[n];
         Pose = new FigurePose(n);
@@ -43,19 +43,14 @@ public sealed class FigureModel : IDisposable
             if (build is null) continue;
             var data = build(0);
             TriangleCount += data.TriangleCount;
-            Meshes[i] = GpuMesh.Upload(data);
-            OutlineMeshes[i] = GpuMesh.Upload(build(OutlineWidth));
+            Parts3D[i] = data;
+            Outlines3D[i] = build(OutlineWidth);
             HasMesh[i] = true;
         }
     }
 
+    // The geometry stays on the managed side: parts are transformed into a shared batch each frame.
     public void Dispose()
     {
-        for (int i = 0; i < Meshes.Length; i++)
-        {
-            if (!HasMesh[i]) continue;
-            Raylib_cs.Raylib.UnloadMesh(Meshes[i]);
-            Raylib_cs.Raylib.UnloadMesh(OutlineMeshes[i]);
-        }
     }
 }

@@ -22,14 +22,17 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord;
@@ -42,6 +45,7 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -52,21 +56,22 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+            vec4 base = colDiffuse * fragColor;
             if (radial > 0.5)
             {
                 float d = length(fragTexCoord - vec2(0.5)) * 2.0;
-                finalColor = vec4(colDiffuse.rgb, colDiffuse.a * clamp(1.0 - d * d, 0.0, 1.0));
+                finalColor = vec4(base.rgb, base.a * clamp(1.0 - d * d, 0.0, 1.0));
                 return;
             }
-            if (unlit > 0.5) { finalColor = colDiffuse; return; }
+            if (unlit > 0.5) { finalColor = base; return; }
             vec3 n = normalize(fragNormal);
             float lambert = dot(n, -lightDir);
             float wrapped = clamp(lambert * 0.75 + 0.25, 0.0, 1.0);
             float hemi = 0.5 + 0.5 * n.y;
             vec3 v = normalize(viewPos - fragPosition);
             float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * 0.22;
-            vec3 lit = colDiffuse.rgb * (ambientColor * (0.7 + 0.3 * hemi) + lightColor * wrapped) + vec3(rim);
-            finalColor = vec4(min(lit, vec3(1.0)), colDiffuse.a);
+            vec3 lit = base.rgb * (ambientColor * (0.7 + 0.3 * hemi) + lightColor * wrapped) + vec3(rim);
+            finalColor = vec4(min(lit, vec3(1.0)), base.a);
         }
         """;
 

@@ -24,6 +24,8 @@ public sealed unsafe class Renderer3D : IDisposable
     private readonly Mesh[] _shapes;
     private readonly Mesh[] _shapeOutlines;
     private readonly FigureModel[] _figures;
+    private readonly FigureBatch _bodies = new();
+    private readonly FigureBatch _outlines = new();
     private Matrix4x4 _cameraRotation = Matrix4x4.Identity;
 
     public Renderer3D()
@@ -37,11 +39,21 @@ public sealed unsafe class Renderer3D : IDisposable
         foreach (var s in shapes)
         {
             _shapes[(int)s] = GpuMesh.Upload(ShapeMeshes.Build(s));
-            _shapeOutlines[(int)s] = GpuMesh.Upload(ShapeMeshes.Build(s, FigureModel.OutlineWidth * 1.6f));
+            _shapeOutlines[(int)s] = GpuMesh.Upload(ShapeMeshes.Build(s, FigureModel.OutlineWidth));
         }
         var kinds = Enum.GetValues<FigureKind>();
         _figures = new FigureModel[kinds.Length];
         foreach (var k in kinds) _figures[(int)k] = new FigureModel(k);
+        _bodies.Configure(_material, null, null);
+        _outlines.Configure(_material, () =>
+        {
+            Rlgl.SetCullFace(0);
+            _shader.SetUnlit(true);
+        }, () =>
+        {
+            _shader.SetUnlit(false);
+            Rlgl.SetCullFace(1);
+        });
     }
 
     public bool ShaderCompiled => _shader.IsValid;
@@ -66,6 +78,7 @@ public sealed unsafe class Renderer3D : IDisposable
 
     public void End()
     {
+        FlushFigures();
         Rlgl.DrawRenderBatchActive();
         RL.EndMode3D();
     }
@@ -95,24 +108,30 @@ public sealed unsafe class Renderer3D : IDisposable
         }
         FigureSolver.Solve(model.Parts, model.Pose, world, model.World);
         var body = look == SurfaceLook.Mystery ? Palette.Mystery : colour;
-        if (look == SurfaceLook.Outlined)
-        {
-            for (int i = 0; i < model.Parts.Count; i++)
-                if (model.HasMesh[i]) DrawOutline(model.OutlineMeshes[i], model.World[i]);
-        }
+        var outline = ToColor(OutlineColour);
         for (int i = 0; i < model.Parts.Count; i++)
         {
             if (!model.HasMesh[i]) continue;
+            var partWorld = RaylibSpace.Mirror(model.World[i]);
+            if (look == SurfaceLook.Outlined) _outlines.Add(model.Outlines3D[i]!, partWorld, outline);
             var tint = model.Parts[i].Tint;
             var c = look == SurfaceLook.Mystery && tint == PartTint.Eye ? Palette.White : Palette.Tint(tint, body);
-            Draw(model.Meshes[i], model.World[i], c);
+            _bodies.Add(model.Parts3D[i]!, partWorld, ToColor(c));
         }
+    }
+
+    /// <summary>Draws the figures collected so far. Call before transparent draws and at the end of the pass.</summary>
+    public void FlushFigures()
+    {
+        _outlines.Flush();
+        _bodies.Flush();
     }
 
     /// <summary>A soft dark disc on the ground under a figure. Call after the opaque draws.</summary>
     public void DrawBlobShadow(Vector3 groundPoint, float radius)
     {
         var world = Matrix4x4.CreateScale(radius * 2, 1, radius * 2) * Matrix4x4.CreateTranslation(groundPoint + new Vector3(0, 0.012f, 0));
+        FlushFigures();
         Rlgl.DisableDepthMask();
         _shader.SetRadial(true);
         Draw(_shapes[(int)Shape.Disc], world, Palette.Shadow);
@@ -125,6 +144,7 @@ public sealed unsafe class Renderer3D : IDisposable
     {
         // The disc lies in xz; turn it to face the camera (its normal towards the viewer).
         var world = Matrix4x4.CreateScale(radius * 2) * Matrix4x4.CreateRotationX(-MathF.PI / 2) * _cameraRotation * Matrix4x4.CreateTranslation(centre);
+        FlushFigures();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.Additive);
@@ -140,6 +160,7 @@ public sealed unsafe class Renderer3D : IDisposable
     public void DrawParticle(Vector3 centre, float radius, Vector4 colour)
     {
         if (radius <= 0 || colour.W <= 0.004f) return;
+        FlushFigures();
         var world = Matrix4x4.CreateScale(radius * 2) * Matrix4x4.CreateRotationX(-MathF.PI / 2) * _cameraRotation * Matrix4x4.CreateTranslation(centre);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -172,6 +193,8 @@ public sealed unsafe class Renderer3D : IDisposable
     public void Dispose()
     {
         foreach (var f in _figures) f.Dispose();
+        _bodies.Dispose();
+        _outlines.Dispose();
         foreach (var m in _shapes) RL.UnloadMesh(m);
         foreach (var m in _shapeOutlines) RL.UnloadMesh(m);
         _shader.Dispose();

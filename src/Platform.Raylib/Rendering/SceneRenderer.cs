@@ -111,9 +111,17 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawRenderer(Renderer rd)
     {
-        if (rd is not MeshRenderer mr) return;
         var world = ModelMath.ToNumerics(rd.transform.localToWorldMatrix);
         var colour = ModelMath.ToNumerics(rd.displayedColor);
+        if (rd is SpriteRenderer sprite)
+        {
+            // Sprites show as flat quads of their world size facing −z, tinted by the sprite colour (flips change nothing on a plain quad).
+            var size = sprite.worldSize;
+            var tint = ModelMath.ToNumerics(sprite.color);
+            _r.DrawShape(Shape.Quad, Matrix4x4.CreateScale(size.x, size.y, 1) * world, colour * tint);
+            return;
+        }
+        if (rd is not MeshRenderer mr) return;
         var look = KindMap.Look(rd.displayedLook);
         _r.OutlineColour = look == SurfaceLook.Outlined ? ModelMath.ToNumerics(rd.sharedMaterial.outlineColor) : Palette.Outline;
         if (KindMap.TryFigure(mr.mesh, out var kind))

@@ -12,7 +12,7 @@ public class GameEvent : IInstantiateCopy
     private Listener[] _snapshot = Array.Empty<Listener>();
     private bool _changed;
 
-    private readonly record struct Listener(Action? Action, EngineObject? Target, string? MethodName);
+    private readonly record struct Listener(Action? Action, EngineObject? Target, string? MethodName, object? Argument = null);
 
     public int listenerCount => _listeners.Count;
 
@@ -23,11 +23,12 @@ public class GameEvent : IInstantiateCopy
         _changed = true;
     }
 
-    /// <summary>Binds a method by name (no parameter) on a target, as a designer binds a button to an operation.</summary>
-    public void AddListener(EngineObject target, string methodName)
+    /// <summary>Binds a method by name on a target, as a designer binds a button to an operation;
+    /// a method with one parameter receives the fixed argument.</summary>
+    public void AddListener(EngineObject target, string methodName, object? argument = null)
     {
         ArgumentNullException.ThrowIfNull(target);
-        _listeners.Add(new Listener(null, target, methodName));
+        _listeners.Add(new Listener(null, target, methodName, argument));
         _changed = true;
     }
 
@@ -58,7 +59,7 @@ public class GameEvent : IInstantiateCopy
             try
             {
                 if (l.Action is not null) l.Action();
-                else EventBinding.Call(l.Target, l.MethodName!, null);
+                else EventBinding.Call(l.Target, l.MethodName!, l.Argument);
             }
             catch (Exception e)
             {
@@ -72,7 +73,7 @@ public class GameEvent : IInstantiateCopy
         var copy = (GameEvent)Activator.CreateInstance(GetType())!;
         foreach (Listener l in _listeners)
         {
-            copy._listeners.Add(new Listener((Action?)remapper.Remap(l.Action), (EngineObject?)remapper.Remap(l.Target), l.MethodName));
+            copy._listeners.Add(new Listener((Action?)remapper.Remap(l.Action), (EngineObject?)remapper.Remap(l.Target), l.MethodName, remapper.Remap(l.Argument)));
         }
         copy._changed = true;
         return copy;

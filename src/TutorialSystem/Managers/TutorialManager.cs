@@ -44,10 +44,17 @@ public class TutorialManager : MonoBehaviour
 
     protected override void Awake()
     {
-        // A manager left over from an unloaded scene is destroyed and counts as absent.
-        if (!Exists(Instance)) Instance = this;
+        if (!IsLive(Instance)) Instance = this;
         if (Instance != this) Destroy(this);
     }
+
+    // A manager left over from an earlier scene counts as absent: destroyed by the reload, or (after an
+    // engine reset) still standing in a scene that is no longer the active one.
+    private static bool IsLive(TutorialManager? manager)
+        => Exists(manager) && manager!.gameObject.scene == SceneManager.GetActiveScene();
+
+    /// <summary>The live manager, also before it has woken up; for objects that log during their own creation.</summary>
+    internal static TutorialManager? Current => IsLive(Instance) ? Instance : FindObjectOfType<TutorialManager>(true);
 
     protected override void Start()
     {

@@ -92,7 +92,11 @@ public class TutorialModule_DynamicHand : TutorialModule
                     if (Vector3.Distance(transform.position, goal) < ArrivalDistance) break;
                     yield return EndOfFrame;
                     if (!(t < 1f)) break;
+                    // Scene content may remove the point or its object while the hand is on its way.
+                    if (i >= Points.Count || !Exists(Points[i].Point)) break;
                 }
+
+                if (i >= Points.Count) break;
 
                 switch (Points[i].HandEventType)
                 {
@@ -131,7 +135,7 @@ public class TutorialModule_DynamicHand : TutorialModule
             while (t1 < 1f);
 
             handTransform.gameObject.SetActive(false);
-            if (Exists(Points[0].Point)) transform.position = P(0);
+            if (Points.Count > 0 && Exists(Points[0].Point)) transform.position = P(0);
             ShowPicture(normalHand);
             yield return new WaitForSeconds(waitTimeForReplay);
 

@@ -100,3 +100,17 @@ public class CommandLineTests
         else Assert.Equal(new LevelRange(first, last), range);
     }
 }
+
+public class DisplayProbeTests
+{
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData(":31999")]
+    public void No_reachable_display_means_no_window(string? display)
+    {
+        // An unset or dead display must be caught here: the native window call would kill the process.
+        Assert.False(Platform.Raylib.DisplayProbe.HasDisplay(name => name == "DISPLAY" ? display : null));
+    }
+}

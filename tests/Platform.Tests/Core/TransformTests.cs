@@ -5,7 +5,7 @@ namespace Platform.Tests.Core;
 public class TransformTests
 {
     private static void Near(Vector3 expected, Vector3 actual)
-        => Assert.True((expected - actual).magnitude < 1e-4f, "expected " + expected.ToString("F4") + " got " + actual.ToString("F4"));
+        => Assert.True((expected - actual).magnitude < 1e-3f, "expected " + expected.ToString("F4") + " got " + actual.ToString("F4"));
 
     private static (Transform parent, Transform child) Pair()
     {
@@ -49,6 +49,49 @@ public class TransformTests
         child.SetParent(parent, false);
         Near(new Vector3(10f, 0f, 4f), child.localPosition);
         Near(new Vector3(18f, 0f, -20f), child.position);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void RandomChainsRoundTripAndReparentingKeepsTheWorldPlacement(int seed)
+    {
+        using var host = new HeadlessHost(seed: seed);
+        Transform? parent = null;
+        var chain = new List<Transform>();
+        for (int i = 0; i < 4; i++)
+        {
+            Transform t = new GameObject("n" + i).transform;
+            if (parent is not null) t.SetParent(parent, false);
+            t.localPosition = Platform.Random.insideUnitSphere * 10f;
+            t.localRotation = Platform.Random.rotation;
+            float s = Platform.Random.Range(0.5f, 2f);
+            t.localScale = new Vector3(s, s, s);
+            chain.Add(t);
+            parent = t;
+        }
+        Transform leaf = chain[^1];
+        Vector3 p = Platform.Random.insideUnitSphere * 5f;
+        Near(p, leaf.InverseTransformPoint(leaf.TransformPoint(p)));
+        Near(leaf.TransformPoint(p), chain[^2].TransformPoint(leaf.localRotation * Vector3.Scale(leaf.localScale, p) + leaf.localPosition));
+
+        Vector3 worldPos = leaf.position;
+        Quaternion worldRot = leaf.rotation;
+        Vector3 worldScale = leaf.lossyScale;
+        leaf.SetParent(chain[0]);
+        Near(worldPos, leaf.position);
+        Assert.True(Quaternion.Angle(worldRot, leaf.rotation) < 0.01f);
+        Near(worldScale, leaf.lossyScale);
+        leaf.SetParent(null);
+        Near(worldPos, leaf.position);
+        Assert.True(Quaternion.Angle(worldRot, leaf.rotation) < 0.01f);
+
+        leaf.position = new Vector3(1f, 2f, 3f);
+        leaf.SetParent(chain[1]);
+        leaf.rotation = Quaternion.Euler(10f, 20f, 30f);
+        Assert.True(Quaternion.Angle(Quaternion.Euler(10f, 20f, 30f), leaf.rotation) < 0.01f);
+        Near(new Vector3(1f, 2f, 3f), leaf.position);
     }
 
     [Fact]

@@ -43,6 +43,14 @@ public class GameEventTests
         var t = new GameObject("t").AddComponent<Target>();
         var e = new GameEvent();
         e.AddListener(t, "Finish");
+        var fixedArgument = new GameEvent();
+        fixedArgument.AddListener(t, "Take", 2);
+        fixedArgument.AddListener(t.gameObject, "SetActive", false);
+        fixedArgument.Invoke();
+        Assert.Equal(new[] { "Take 2" }, t.calls);
+        Assert.False(t.gameObject.activeSelf);
+        t.gameObject.SetActive(true);
+        t.calls.Clear();
         var typed = new GameEvent<int>();
         typed.AddListener(t, "Take");
         typed.AddListener(t, "Finish");

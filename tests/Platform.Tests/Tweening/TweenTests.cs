@@ -145,6 +145,18 @@ public class TweenTests
     }
 
     [Fact]
+    public void SpeedBasedRotationCountsDegreesPerSecond()
+    {
+        using var host = new HeadlessHost();
+        Transform t = new GameObject("turner").transform;
+        Tween tween = t.DORotate(new Vector3(0f, 90f, 0f), 45f).SetSpeedBased().SetEase(Ease.Linear);
+        host.Step();
+        Assert.Equal(2f, tween.duration, 3);
+        host.RunSeconds(1f);
+        Assert.Equal(Time.time * 45f, t.eulerAngles.y, 2);
+    }
+
+    [Fact]
     public void LookAtTurnsToFaceThePoint()
     {
         using var host = new HeadlessHost();

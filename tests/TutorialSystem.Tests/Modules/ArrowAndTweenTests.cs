@@ -14,7 +14,6 @@ public class ArrowAndTweenTests
 
     private static (HeadlessHost host, TutorialModule_Arrow arrow, Transform target) ArrowScene(Action<TutorialModule_Arrow>? configure = null, bool withTarget = true)
     {
-        TutorialManager.Instance = null;
         var host = new HeadlessHost();
         TutorialModule_Arrow arrow = null!;
         Transform target = null!;

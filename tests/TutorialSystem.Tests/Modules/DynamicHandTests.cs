@@ -23,7 +23,6 @@ public class DynamicHandTests
 
         public HandScene(params (Vector3 position, HandEventType gesture)[] points)
         {
-            TutorialManager.Instance = null;
             Host.LoadScene(() =>
             {
                 new GameObject("Tutorial Manager").AddComponent<TutorialManager>();
@@ -193,5 +192,21 @@ public class DynamicHandTests
 
         Assert.Contains(TutorialLog.Error("Point 1 has no object, skipped"), scene.Host.Log.Messages);
         Assert.Contains(scene.Samples, s => s.pressed);
+    }
+
+    [Fact]
+    public void A_point_lost_on_the_way_or_a_path_emptied_mid_pass_does_not_break_the_loop()
+    {
+        using var scene = new HandScene((Vector3.zero, HandEventType.Click), (new Vector3(0f, 0f, 50f), HandEventType.Click));
+        scene.Show();
+        // The hand is travelling towards the far point when that point's object goes away.
+        scene.Run(1.5f);
+        EngineObject.Destroy(scene.PointObjects[1].gameObject);
+        scene.Run(0.5f);
+        scene.Hand.Points.Clear();
+        scene.Run(4f);
+
+        Assert.DoesNotContain(scene.Host.Log.Entries, e => e.type == LogType.Exception);
+        Assert.InRange(scene.Hand.transform.position.z, 0.1f, 49f);
     }
 }

@@ -17,7 +17,6 @@ public class PopUpTests
 
         public PopUpScene(PopUpType type, float speed = 1f, float startDelay = 0f, bool withPanel = true)
         {
-            TutorialManager.Instance = null;
             Host.LoadScene(() =>
             {
                 new GameObject("Tutorial Manager").AddComponent<TutorialManager>();

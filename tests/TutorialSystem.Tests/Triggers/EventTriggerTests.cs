@@ -63,8 +63,9 @@ public class EventTriggerTests
         using var scene = new TutorialScene(Array.Empty<int>());
         scene.Host.LoadScene(() =>
         {
-            new GameObject("Tutorial Manager").AddComponent<TutorialManager>();
+            // Created before the manager, so it wakes up first.
             new GameObject("Bare").AddComponent<TutorialEventTrigger>().EventType = EventType.OnClick;
+            new GameObject("Tutorial Manager").AddComponent<TutorialManager>();
             var withCollider = new GameObject("Boxed");
             withCollider.AddComponent<BoxCollider>();
             withCollider.AddComponent<TutorialEventTrigger>().EventType = EventType.OnClick;

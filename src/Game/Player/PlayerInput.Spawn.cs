@@ -1,0 +1,101 @@
+using System.Globalization;
+using Platform;
+
+/// <summary>The timed placement of the board stickmen at level start.</summary>
+public partial class PlayerInput
+{
+    private readonly List<StickmanCell> _freeMarkedCells = new();
+
+    private void SpawnStep()
+    {
+        if (_spawnTime <= 0f && stickmanCount >= 1)
+        {
+            stickmanCount -= 1;
+            _spawnTime = spawnTime;
+            PlaceNextBoardStickman();
+        }
+
+        _spawnTime -= Time.deltaTime;
+    }
+
+    private void PlaceNextBoardStickman()
+    {
+        if (stickmanPooler?.GetObject() is not Stickman s || !EngineObject.Exists(s))
+        {
+            // An exhausted pool places nothing.
+            return;
+        }
+
+        s.transform.localPosition = Vector3.zero;
+        CollectFreeMarkedCells();
+        s.playerInput = this;
+        s.transform.SetParent(stickmanParent != null ? stickmanParent.transform : null, true);
+
+        if (_freeMarkedCells.Count == 0)
+        {
+            // More stickmen than marked cells: the one without a cell goes back rather than
+            // standing at the start point for the rest of the level.
+            stickmanPooler.ReturnObjectToPool(s);
+            return;
+        }
+
+        StickmanCell cell = _freeMarkedCells[0];
+        if (_freeMarkedCells.Count == 1)
+        {
+            s.startToCheckCells = true;
+        }
+
+        s.cell = cell;
+        randomPunch = Platform.Random.Range(0, attackingAnimationName.Count);
+        s.gameObject.name = string.Format(CultureInfo.InvariantCulture, "Stickman {0}", stickmanIndex);
+        s.randomPunch = randomPunch;
+        cell.objectOn = s;
+        s.colorType = cell.stickmanData != null ? cell.stickmanData.colorType : ColorType.None;
+        stickmanIndex += 1;
+
+        if (towerControllersList.Count == 0)
+        {
+            MoveToCell(s, cell, false);
+            return;
+        }
+
+        foreach (TowerController tower in towerControllersList)
+        {
+            Vector3 towerPosition = tower.transform.position;
+            s.transform.position = new Vector3(towerPosition.x, 1f, towerPosition.z);
+            MoveToCell(s, s.cell!, true);
+        }
+    }
+
+    private void CollectFreeMarkedCells()
+    {
+        _freeMarkedCells.Clear();
+        List<StickmanCell>? marked = _gameManager?.availableStickmanCells;
+        if (marked == null)
+        {
+            return;
+        }
+
+        foreach (StickmanCell cell in marked)
+        {
+            if (EngineObject.Exists(cell) && !EngineObject.Exists(cell.objectOn))
+            {
+                _freeMarkedCells.Add(cell);
+            }
+        }
+
+        // Insertion sort is stable and allocates nothing; the list is short.
+        for (int i = 1; i < _freeMarkedCells.Count; i++)
+        {
+            StickmanCell item = _freeMarkedCells[i];
+            int j = i - 1;
+            while (j >= 0 && _freeMarkedCells[j].index > item.index)
+            {
+                _freeMarkedCells[j + 1] = _freeMarkedCells[j];
+                j--;
+            }
+
+            _freeMarkedCells[j + 1] = item;
+        }
+    }
+}

@@ -1,0 +1,282 @@
+using System.Globalization;
+using Platform;
+
+/// <summary>The per-frame update and what a tap does: reserve a slot, free the neighbours, move on.</summary>
+public partial class PlayerInput
+{
+    private const float MoneyCountRate = 30f;
+
+    private int _moneyLabelValue = int.MinValue;
+    private string _moneyLabel = "";
+
+    protected override void Update()
+    {
+        WriteMoney();
+        CountMoney();
+        SpawnStep();
+        HandleTap();
+    }
+
+    // The label is formatted only when the amount changes, so steady frames allocate nothing.
+    private void WriteMoney()
+    {
+        Text? moneyText = _uiManager != null ? _uiManager.moneyText : null;
+        if (moneyText == null)
+        {
+            return;
+        }
+
+        if (money != _moneyLabelValue || !ReferenceEquals(moneyText.text, _moneyLabel))
+        {
+            _moneyLabelValue = money;
+            _moneyLabel = money.ToString(CultureInfo.InvariantCulture);
+            moneyText.text = _moneyLabel;
+        }
+    }
+
+    private void CountMoney()
+    {
+        if (money != targetMoney)
+        {
+            money = (int)Mathf.MoveTowards(money, targetMoney, MoneyCountRate * Time.deltaTime);
+        }
+    }
+
+    private void HandleTap()
+    {
+        if (Input.touchCount == 0)
+        {
+            return;
+        }
+
+        Touch touch = Input.GetTouch(0);
+        if (touch.phase != TouchPhase.Began || isLocked)
+        {
+            return;
+        }
+
+        // A press that began on a button belongs to the interface, not to the board below it.
+        if (EventSystem.IsPointerOverUI(touch.fingerId))
+        {
+            return;
+        }
+
+        Camera? camera = Camera.main;
+        if (camera == null)
+        {
+            return;
+        }
+
+        Ray ray = camera.ScreenPointToRay(new Vector3(touch.position.x, touch.position.y, 0f));
+        if (!Physics.Raycast(ray, out RaycastHit hit))
+        {
+            return;
+        }
+
+        Stickman? s = hit.collider.GetComponent<Stickman>();
+        if (s != null)
+        {
+            TapStickman(s);
+        }
+    }
+
+    /// <summary>The tap on one stickman, after the ray cast has found it.</summary>
+    public void TapStickman(Stickman s)
+    {
+        if (isTutorial && !IsCurrentStageStickman(s))
+        {
+            return;
+        }
+
+        if (s.isYupli && s.ropeCount > 0)
+        {
+            return;
+        }
+
+        TargetCell? slot = SearchClosestTargetCell(s, null);
+        if (slot == null)
+        {
+            return;
+        }
+
+        if (!s.isFree)
+        {
+            if (s.angryEffect != null)
+            {
+                s.angryEffect.Play();
+            }
+
+            return;
+        }
+
+        if (EngineObject.Exists(s.targetCell))
+        {
+            return;
+        }
+
+        s.targetCell = slot;
+        slot.objectOn = s;
+
+        StickmanCell? cell = s.cell;
+        if (cell == null)
+        {
+            return;
+        }
+
+        cell.canSpawn = true;
+        TowerController? tower = cell.towerController;
+        if (EngineObject.Exists(tower) && !tower!.isAdded)
+        {
+            tower.isAdded = true;
+            if (tower.towerData != null && _enemySpawnManager != null)
+            {
+                _enemySpawnManager.sequanceMaterial.Add(tower.towerData.sequenceMaterials);
+            }
+        }
+
+        CheckNeighborObject(cell, s);
+    }
+
+    private bool IsCurrentStageStickman(Stickman s)
+    {
+        List<Stickman>? list = _gameManager?.stickmanList;
+        return list != null && _stageIndex >= 0 && _stageIndex < list.Count && list[_stageIndex] == s;
+    }
+
+    public void CheckNeighborObject(StickmanCell cell, Stickman stickman)
+    {
+        List<StickmanCell> neighbours = cell.stickmanCells;
+        for (int i = 0; i < neighbours.Count; i++)
+        {
+            StickmanCell n = neighbours[i];
+            Stickman? o = EngineObject.Exists(n.objectOn) ? n.objectOn : null;
+            if (o != null)
+            {
+                if (o.isFree || o.isYupli)
+                {
+                    if (o.ropeCount <= 0)
+                    {
+                        continue;
+                    }
+
+                    o.ropeCount -= 1;
+                    o.UnTie(o.ropeCount);
+                    if (o.ropeCount > 0 || !o.isYupli)
+                    {
+                        continue;
+                    }
+
+                    o.isYupli = false;
+                    o.isFree = true;
+                    n.isFree = true;
+                    ChangeMaterialToOutlined(n);
+                    o.RopeFreeAnimation();
+                }
+                else
+                {
+                    if (EngineObject.Exists(cell.towerController) && !cell.towerController!.isSpawnFinished)
+                    {
+                        continue;
+                    }
+
+                    o.isFree = true;
+                    n.isFree = true;
+                    if (o.isMystery)
+                    {
+                        o.isMystery = false;
+                        mysteryStickmans.Remove(o);
+                    }
+
+                    if (o.exMystery)
+                    {
+                        o.bodyColor = o.mysteryOutPutMaterial;
+                    }
+
+                    ChangeMaterialToOutlined(n);
+                }
+            }
+
+            if (!n.freeCellOfNeighbor.Contains(cell))
+            {
+                n.freeCellOfNeighbor.Add(cell);
+            }
+        }
+
+        CheckStickmanMovable(stickman);
+    }
+
+    public void CheckStickmanMovable(Stickman s)
+    {
+        if (!s.isFree || s.cell == null)
+        {
+            return;
+        }
+
+        HandleForwardStickman(s);
+        if (s.cell != null && s.cell.stickmanCellType == Cell.StickmanCellType.Back)
+        {
+            HandleBackwardStickman(s);
+        }
+    }
+
+    public void HandleForwardStickman(Stickman s)
+    {
+        if (s.cell == null || s.cell.stickmanCellType != Cell.StickmanCellType.Forward)
+        {
+            return;
+        }
+
+        if (_dataManager != null && _dataManager.isTutorial)
+        {
+            ReportStageCompleted();
+            Debug.Log(_stageIndex.ToString(CultureInfo.InvariantCulture));
+            tapToPlay?.SetActive(false);
+        }
+
+        MoveStickmanToTargetCell(s);
+    }
+
+    public void ChangeMaterialToOutlined(StickmanCell cell)
+    {
+        if (!EngineObject.Exists(cell.objectOn))
+        {
+            return;
+        }
+
+        Stickman s = cell.objectOn!;
+        if (s.bodyColor != null)
+        {
+            s.skinnedMeshRenderer.sharedMaterial = s.bodyColor;
+        }
+
+        s.mysterySign?.SetActive(false);
+    }
+
+    public void ChangeMaterialToOrigin(StickmanCell cell)
+    {
+        if (!EngineObject.Exists(cell.objectOn))
+        {
+            return;
+        }
+
+        Stickman s = cell.objectOn!;
+        if (!s.isFree && s.bodyColor != null)
+        {
+            s.skinnedMeshRenderer.material = s.bodyColor;
+        }
+    }
+
+    public void KingOrderAnimation()
+    {
+        if (stickmanKingAnimator != null)
+        {
+            stickmanKingAnimator.SetTrigger("Order");
+            stickmanKingAnimator.SetBool("Idle", false);
+        }
+    }
+
+    public void KingIdleAnimation()
+    {
+        stickmanKingAnimator?.SetBool("Idle", true);
+    }
+}

@@ -1,0 +1,151 @@
+using Platform;
+
+/// <summary>
+/// The stickman's animation operations. Each writes exactly its parameters, in this order,
+/// because the controller's transitions are built on these combinations.
+/// </summary>
+public partial class Stickman
+{
+    public const string RunFlag = "Run";
+    public const string IdleFlag = "Idle";
+    public const string ActionPoseFlag = "ActionPose";
+    public const string IdleRopeFlag = "IdleRope";
+    public const string RunWithRopeFlag = "RunWithRope";
+    public const string SpeedNumber = "Speed";
+
+    private float BodySpeed => _rigidbody != null ? _rigidbody.velocity.magnitude : 0f;
+
+    // Entry runs start before the set-up, so the two run operations look the controller up each time.
+    public void MoveAnimation(float moveSpeed)
+    {
+        Animator? animator = GetComponent<Animator>();
+        if (animator == null)
+        {
+            return;
+        }
+
+        animator.SetFloat(SpeedNumber, BodySpeed / moveSpeed);
+        animator.SetBool(RunFlag, true);
+        animator.SetBool(IdleFlag, false);
+        animator.SetBool(ActionPoseFlag, false);
+        animator.SetBool(IdleRopeFlag, false);
+        animator.SetBool(RunWithRopeFlag, false);
+    }
+
+    public void RunWithRopeAnimation()
+    {
+        Animator? animator = GetComponent<Animator>();
+        if (animator == null)
+        {
+            return;
+        }
+
+        float baseSpeed = PlayerInput.playerInput != null ? PlayerInput.playerInput.stickmanMoveSpeed : 0f;
+        animator.SetFloat(SpeedNumber, BodySpeed / baseSpeed);
+        animator.SetBool(RunWithRopeFlag, true);
+        animator.SetBool(RunFlag, false);
+        animator.SetBool(IdleFlag, false);
+        animator.SetBool(ActionPoseFlag, false);
+    }
+
+    public void IdleAnimation()
+    {
+        if (_animator == null)
+        {
+            return;
+        }
+
+        _animator.SetBool(RunFlag, false);
+        _animator.SetBool(IdleFlag, true);
+        _animator.SetBool(ActionPoseFlag, false);
+        _animator.SetBool(IdleRopeFlag, false);
+        _animator.SetBool(RunWithRopeFlag, false);
+    }
+
+    public void RopeFreeAnimation() => ClearFlagsAndFire("RopeFree");
+
+    public void PunchLeft() => ClearFlagsAndFire("PunchLeft");
+
+    public void PunchRight() => ClearFlagsAndFire("PunchRight");
+
+    public void IdleRopeAnimation()
+    {
+        if (_animator == null)
+        {
+            return;
+        }
+
+        _animator.SetBool(RunFlag, false);
+        _animator.SetBool(RunWithRopeFlag, false);
+        _animator.SetBool(IdleFlag, false);
+        _animator.SetBool(IdleRopeFlag, true);
+        _animator.SetBool(ActionPoseFlag, false);
+    }
+
+    public void ActionPoseAnimation()
+    {
+        if (_animator == null)
+        {
+            return;
+        }
+
+        _animator.SetBool(RunFlag, false);
+        _animator.SetBool(IdleFlag, false);
+        _animator.SetBool(ActionPoseFlag, true);
+    }
+
+    public void PunchAnimation()
+    {
+        BoxCollider? box = GetComponent<BoxCollider>();
+        if (box != null)
+        {
+            box.enabled = false;
+        }
+
+        if (_animator == null)
+        {
+            return;
+        }
+
+        _animator.SetBool(RunFlag, false);
+        _animator.SetBool(IdleFlag, false);
+        _animator.SetBool(ActionPoseFlag, false);
+        List<string>? names = PlayerInput.playerInput?.attackingAnimationName;
+        if (names != null && randomPunch >= 0 && randomPunch < names.Count)
+        {
+            _animator.SetTrigger(names[randomPunch]);
+        }
+    }
+
+    public void PunchLeftAction() => PoseClearAndFire("PunchLeftAction");
+
+    public void PunchRightAction() => PoseClearAndFire("PunchRightAction");
+
+    private void ClearFlagsAndFire(string trigger)
+    {
+        if (_animator == null)
+        {
+            return;
+        }
+
+        _animator.SetBool(RunFlag, false);
+        _animator.SetBool(IdleFlag, false);
+        _animator.SetBool(ActionPoseFlag, false);
+        _animator.SetBool(IdleRopeFlag, false);
+        _animator.SetBool(RunWithRopeFlag, false);
+        _animator.SetTrigger(trigger);
+    }
+
+    private void PoseClearAndFire(string trigger)
+    {
+        if (_animator == null)
+        {
+            return;
+        }
+
+        _animator.SetBool(RunFlag, false);
+        _animator.SetBool(IdleFlag, false);
+        _animator.SetBool(ActionPoseFlag, false);
+        _animator.SetTrigger(trigger);
+    }
+}

@@ -1,0 +1,32 @@
+using Platform;
+
+namespace HueBrigade.Scenes.Level;
+
+// The body colours by colour number (Green, Yellow, Red, light blue, Pink, orange): a plain look for
+// stickmen that cannot move yet and an outlined one for free stickmen and enemies. Both looks of a
+// colour share its main colour, which is what fights are matched by.
+public static class BoardPalette
+{
+    public static readonly Color[] Colours =
+    [
+        new(0.30f, 0.80f, 0.35f, 1f),
+        new(1.00f, 0.85f, 0.20f, 1f),
+        new(0.92f, 0.22f, 0.22f, 1f),
+        new(0.35f, 0.75f, 1.00f, 1f),
+        new(1.00f, 0.45f, 0.75f, 1f),
+        new(1.00f, 0.55f, 0.15f, 1f),
+    ];
+
+    public static List<Material> Plain() => Looks("Plain", MaterialLook.Plain);
+
+    public static List<Material> Outlined() => Looks("Outlined", MaterialLook.Outlined);
+
+    public static Material Mystery() => new("Mystery", new Color(0.30f, 0.31f, 0.38f, 1f), MaterialLook.Mystery);
+
+    private static List<Material> Looks(string prefix, MaterialLook look)
+    {
+        var materials = new List<Material>(Colours.Length);
+        for (var c = 0; c < Colours.Length; c++) materials.Add(new Material(prefix + " " + (ColorType)c, Colours[c], look));
+        return materials;
+    }
+}

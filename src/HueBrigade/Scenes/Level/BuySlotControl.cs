@@ -1,0 +1,14 @@
+using Platform;
+
+namespace HueBrigade.Scenes.Level;
+
+// A press on a locked slot's price buys it.
+public sealed class BuySlotControl : MonoBehaviour
+{
+    public TargetCell? slot;
+
+    protected override void OnMouseDown()
+    {
+        if (slot != null) slot.OpenCell(0);
+    }
+}

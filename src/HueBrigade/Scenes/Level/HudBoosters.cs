@@ -1,0 +1,90 @@
+using System.Globalization;
+using Platform;
+
+namespace HueBrigade.Scenes.Level;
+
+// The three booster buttons along the bottom of the screen, each with its locked look (showing the
+// level that unlocks it) and its inactive look (too expensive). The slow-down booster sits at position 1,
+// where the enemy pool makes it pressable again once every slowed enemy is gone.
+internal static class HudBoosters
+{
+    public const int Reveal = 0;
+    public const int SlowDown = 1;
+    public const int Shuffle = 2;
+
+    public static readonly int[] Prices = [60, 40, 50];
+    private static readonly string[] Names = ["REVEAL", "SLOW", "SHUFFLE"];
+    private static readonly string[] Icons = ["?", "<<", "<>"];
+    private static readonly Color[] Colours =
+    [
+        new(0.55f, 0.35f, 0.95f, 1f),
+        new(0.2f, 0.65f, 0.95f, 1f),
+        new(0.98f, 0.55f, 0.2f, 1f),
+    ];
+
+    private static readonly Color Grey = new(0.55f, 0.55f, 0.62f, 1f);
+    private static readonly Color Dim = new(0.42f, 0.42f, 0.5f, 0.85f);
+
+    public static void Build(UIManager ui, Transform canvas, GameManager gameManager, BoosterLocked[] unlocks)
+    {
+        var count = Prices.Length;
+        gameManager.priceOfBoosters = (int[])Prices.Clone();
+        ui.boosterLocked = unlocks.Length >= count ? unlocks[..count] : Pad(unlocks, count);
+        ui.boosterButtons = new GameObject[count];
+        ui.lockedBoosters = new GameObject[count];
+        ui.inActiveBoosters = new GameObject[count];
+        ui.boostersPrice = new Text[count];
+        var bottom = new Vector2(0.5f, 0f);
+        for (var b = 0; b < count; b++)
+        {
+            var position = new Vector2((b - 1) * 300f, 150f);
+            var size = new Vector2(220f, 220f);
+            var index = b;
+            Action press = b switch
+            {
+                Reveal => () => gameManager.ChangeColorToOriginAllMysteryStickman(index),
+                SlowDown => () => gameManager.EnemySpeedDecreaser(index),
+                _ => () => gameManager.ColorChanger(index),
+            };
+            var button = HudElements.Button("Booster " + Names[b], canvas, bottom, size, position, Colours[b], Icons[b], 110, press);
+            Caption(button.transform, Names[b]);
+            ui.boostersPrice[b] = Price(button.transform, Prices[b]);
+            ui.boosterButtons[b] = button.gameObject;
+
+            var locked = HudElements.Panel("Locked " + Names[b], canvas, bottom, size, position, Grey, 110f);
+            HudElements.Label("Lock", locked.transform, new Vector2(0.5f, 0.5f), size, new Vector2(0f, 20f), "LOCK", 44, Color.white, 3f);
+            var unlockLevel = ui.boosterLocked[b].reqLevel + 1;
+            HudElements.Label("Level", locked.transform, new Vector2(0.5f, 0.5f), size, new Vector2(0f, -40f),
+                string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", unlockLevel), 36, Color.white, 3f);
+            ui.lockedBoosters[b] = locked.gameObject;
+
+            var inactive = HudElements.Panel("Inactive " + Names[b], canvas, bottom, size, position, Dim, 110f);
+            HudElements.Label("Icon", inactive.transform, new Vector2(0.5f, 0.5f), size, Vector2.zero, Icons[b], 110, new Color(1f, 1f, 1f, 0.5f), 0f);
+            Caption(inactive.transform, Names[b]);
+            Price(inactive.transform, Prices[b]);
+            ui.inActiveBoosters[b] = inactive.gameObject;
+
+            // Every booster starts locked; the HUD's start unlocks it by level and greys it out when unaffordable.
+            button.gameObject.SetActive(false);
+            inactive.gameObject.SetActive(false);
+        }
+    }
+
+    private static void Caption(Transform parent, string name) =>
+        HudElements.Label("Name", parent, new Vector2(0.5f, 1f), new Vector2(260f, 50f), new Vector2(0f, 30f), name, 34, Color.white, 3f);
+
+    private static Text Price(Transform parent, int price)
+    {
+        var tag = HudElements.Panel("Price", parent, new Vector2(0.5f, 0f), new Vector2(150f, 56f), new Vector2(0f, -10f), HudElements.Gold, 28f);
+        tag.raycastTarget = false;
+        return HudElements.Label("Amount", tag.transform, new Vector2(0.5f, 0.5f), new Vector2(150f, 56f), Vector2.zero,
+            price.ToString(CultureInfo.InvariantCulture), 40, HudElements.Ink, 0f);
+    }
+
+    private static BoosterLocked[] Pad(BoosterLocked[] unlocks, int count)
+    {
+        var padded = new BoosterLocked[count];
+        for (var b = 0; b < count; b++) padded[b] = b < unlocks.Length ? unlocks[b] : new BoosterLocked { reqLevel = 0, boosterIndex = b };
+        return padded;
+    }
+}

@@ -1,0 +1,66 @@
+using Platform;
+
+namespace HueBrigade.Scenes.Level;
+
+// The win and fail panels. Their titles and earned amounts are written by the HUD when a result is
+// shown; the buttons lead back to the level flow.
+internal static class HudPanels
+{
+    private static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.6f);
+    private static readonly Color Card = new(0.99f, 0.97f, 1f, 1f);
+    private static readonly Color WinTitle = new(1f, 0.84f, 0.25f, 1f);
+    private static readonly Color FailTitle = new(1f, 0.42f, 0.38f, 1f);
+    private static readonly Color Green = new(0.3f, 0.78f, 0.38f, 1f);
+    private static readonly Color Blue = new(0.3f, 0.55f, 0.95f, 1f);
+    private static readonly Color Orange = new(0.98f, 0.52f, 0.2f, 1f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static void BuildWin(UIManager ui, Transform canvas, GameManager gameManager, ParticleSystem[] confetti)
+    {
+        var panel = Frame("Win Panel", canvas);
+        (ui.winLevelCompleteTextOutline, ui.winLevelCompleteText) = Title(panel, WinTitle);
+        ui.summonEarndedMoney = Earned(panel);
+        HudElements.Button("Continue", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Green, "CONTINUE", 64, gameManager.NextLevel);
+        HudElements.Button("Replay", panel, Centre, new Vector2(360f, 110f), new Vector2(0f, -470f), Blue, "REPLAY", 48, gameManager.PlayAgain);
+        var burst = panel.gameObject.AddComponent<ConfettiBurst>();
+        burst.effects = confetti;
+        ui.winPanel = panel.gameObject;
+        ui.confetti = confetti;
+        panel.gameObject.SetActive(false);
+    }
+
+    public static void BuildFail(UIManager ui, Transform canvas, GameManager gameManager)
+    {
+        var panel = Frame("Fail Panel", canvas);
+        (ui.gameOverLevelCompleteTextOutline, ui.gameOverLevelCompleteText) = Title(panel, FailTitle);
+        ui.summonEarndedMoneygameOver = Earned(panel);
+        HudElements.Button("Retry", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Orange, "RETRY", 64, () => gameManager.RestartLevel(false));
+        ui.gameOver = panel.gameObject;
+        panel.gameObject.SetActive(false);
+    }
+
+    // A shade over the whole screen catches every press, so nothing behind the panel reacts.
+    private static Transform Frame(string name, Transform canvas)
+    {
+        var shade = HudElements.Fill(name, canvas).gameObject.AddComponent<Image>();
+        shade.color = Shade;
+        HudElements.Panel("Card", shade.transform, Centre, new Vector2(900f, 1200f), new Vector2(0f, -60f), Card, 60f);
+        return shade.transform;
+    }
+
+    private static (Text outline, Text title) Title(Transform panel, Color colour)
+    {
+        var size = new Vector2(1000f, 160f);
+        var position = new Vector2(0f, 640f);
+        var outline = HudElements.Label("Title Outline", panel, Centre, size, position, "", 92, HudElements.Ink, 14f);
+        var title = HudElements.Label("Title", panel, Centre, size, position, "", 92, colour, 0f);
+        return (outline, title);
+    }
+
+    private static Text Earned(Transform panel)
+    {
+        HudElements.Label("Earned Caption", panel, Centre, new Vector2(700f, 80f), new Vector2(0f, 230f), "EARNED", 56, HudElements.Ink, 0f);
+        HudElements.Coin(panel, Centre, 130f, new Vector2(-110f, 60f));
+        return HudElements.Label("Earned", panel, Centre, new Vector2(300f, 140f), new Vector2(90f, 60f), "", 110, HudElements.Ink, 0f);
+    }
+}

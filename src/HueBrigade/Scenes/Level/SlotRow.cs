@@ -1,0 +1,105 @@
+using System.Globalization;
+using Platform;
+
+namespace HueBrigade.Scenes.Level;
+
+// The fighting slots in front of the board and the registry that orders them. Open slots serve the
+// lanes; the locked ones form one chain, each shown (with its lock and a buy control) only once its
+// predecessor is open.
+public static class SlotRow
+{
+    public readonly record struct SlotSpec(int Index, float X, int Price);
+
+    private static readonly Color Pad = new(0.98f, 0.93f, 0.78f, 1f);
+    private static readonly Color Rim = new(0.93f, 0.62f, 0.3f, 1f);
+    private static readonly Color LockTint = new(0.28f, 0.26f, 0.38f, 1f);
+
+    public static TargetCellManager Build(IReadOnlyList<SlotSpec> slots, int openAtStart, float z, PlayerInput playerInput, DataManager dataManager)
+    {
+        var manager = new GameObject("Target Cell Manager").AddComponent<TargetCellManager>();
+        TargetCell? previous = null;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var spec = slots[i];
+            var open = i < openAtStart;
+            var slot = Slot(spec, z, open, manager, playerInput, dataManager);
+            if (open)
+            {
+                manager.targetCells.Add(slot);
+                continue;
+            }
+            if (previous == null) dataManager.notBuyed.Add(slot);
+            else
+            {
+                previous.NextTargetCell = slot;
+                // A successor waits unseen until its predecessor opens.
+                slot.gameObject.SetActive(false);
+            }
+            previous = slot;
+        }
+        return manager;
+    }
+
+    private static TargetCell Slot(SlotSpec spec, float z, bool open, TargetCellManager manager, PlayerInput playerInput, DataManager dataManager)
+    {
+        var go = new GameObject("Target Cell " + spec.Index.ToString(CultureInfo.InvariantCulture));
+        // The slot's trigger volume must not stop taps or the board's neighbour rays.
+        go.layer = Layers.IgnoreRaycast;
+        go.transform.position = new Vector3(spec.X, 0f, z);
+        var slot = go.AddComponent<TargetCell>();
+        slot.index = spec.Index;
+        slot.price = spec.Price;
+        slot._targetCellManager = manager;
+        slot._playerInput = playerInput;
+        slot.DataManager = dataManager;
+        var volume = go.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.center = new Vector3(0f, 1f, 0f);
+        volume.size = new Vector3(1.6f, 2f, 1.6f);
+
+        Tile(go.transform, "Rim", new Vector3(2.1f, 0.12f, 2.1f), Rim, 0f);
+        Tile(go.transform, "Pad", new Vector3(1.8f, 0.14f, 1.8f), Pad, 0.01f);
+
+        slot.locked = Lock(go.transform, slot);
+        if (open) slot.locked.SetActive(false);
+        else slot.enabled = false;
+        return slot;
+    }
+
+    // The lock overlay: a dark cover with the price and a buy control above the ray plane.
+    private static GameObject Lock(Transform parent, TargetCell slot)
+    {
+        var locked = new GameObject("Locked");
+        locked.transform.SetParent(parent, false);
+        Tile(locked.transform, "Cover", new Vector3(1.9f, 0.2f, 1.9f), LockTint, 0.02f);
+
+        var control = new GameObject("Buy");
+        control.transform.SetParent(locked.transform, false);
+        control.transform.localPosition = new Vector3(0f, 1.6f, 0f);
+        var box = control.AddComponent<BoxCollider>();
+        box.size = new Vector3(1.8f, 1f, 1.8f);
+        var buy = control.AddComponent<BuySlotControl>();
+        buy.slot = slot;
+        var coin = new GameObject("Coin");
+        coin.transform.SetParent(control.transform, false);
+        coin.transform.localPosition = new Vector3(-0.55f, 0f, 0f);
+        coin.transform.localScale = new Vector3(0.45f, 0.45f, 0.45f);
+        coin.AddComponent<MeshRenderer>().mesh = MeshKind.Coin;
+        coin.GetComponent<MeshRenderer>()!.sharedMaterial = new Material("Coin", HudElements.Gold);
+        var label = control.AddComponent<TextMesh>();
+        label.text = slot.price.ToString(CultureInfo.InvariantCulture);
+        label.fontSize = 48;
+        label.characterSize = 0.06f;
+        label.color = HudElements.Gold;
+        return locked;
+    }
+
+    private static void Tile(Transform parent, string name, Vector3 size, Color colour, float lift)
+    {
+        var tile = new GameObject(name);
+        tile.transform.SetParent(parent, false);
+        tile.transform.localPosition = new Vector3(0f, lift, 0f);
+        tile.transform.localScale = size;
+        tile.AddComponent<MeshRenderer>().sharedMaterial = new Material(name, colour);
+    }
+}

@@ -1,0 +1,92 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+using Color = Raylib_cs.Color;
+using Material = Raylib_cs.Material;
+using Matrix4x4 = System.Numerics.Matrix4x4;
+using Vector3 = System.Numerics.Vector3;
+
+/// <summary>
+/// Collects many posed parts into one dynamic mesh with per-vertex colours, transformed on the CPU,
+/// so a crowd of figures costs a few draw calls instead of one per limb: software GL pays heavily
+/// per draw. Buffers are allocated once; a full batch is drawn and refilled.
+/// </summary>
+public sealed unsafe class FigureBatch : IDisposable
+{
+    public const int VertexCapacity = 60000;
+    public const int IndexCapacity = VertexCapacity * 3;
+
+    private Mesh _mesh;
+    private readonly float[] _positions = new float[VertexCapacity * 3];
+    private readonly float[] _normals = new float[VertexCapacity * 3];
+    private readonly byte[] _colours = new byte[VertexCapacity * 4];
+    private readonly ushort[] _indices = new ushort[IndexCapacity];
+    private int _vertices;
+    private int _indexCount;
+    private Material _material;
+    private Action? _beforeDraw, _afterDraw;
+
+    public FigureBatch()
+    {
+        _mesh = new Mesh(VertexCapacity, IndexCapacity / 3);
+        _mesh.AllocVertices();
+        _mesh.AllocNormals();
+        _mesh.AllocColors();
+        _mesh.AllocIndices();
+        RL.UploadMesh(ref _mesh, true);
+    }
+
+    /// <summary>The material drawn with and the state changes around each draw (outline passes cull front faces).</summary>
+    public void Configure(Material material, Action? beforeDraw, Action? afterDraw)
+    {
+        _material = material;
+        _beforeDraw = beforeDraw;
+        _afterDraw = afterDraw;
+    }
+
+    /// <summary>Adds a part already given in raylib's space (<paramref name="world"/> is the mirrored, row-vector matrix).</summary>
+    public void Add(MeshData part, in Matrix4x4 world, Color colour)
+    {
+        int n = part.VertexCount;
+        if (_vertices + n > VertexCapacity || _indexCount + part.Indices.Count > IndexCapacity) Flush();
+        var positions = part.Positions;
+        var normals = part.Normals;
+        for (int i = 0; i < n; i++)
+        {
+            var p = Vector3.Transform(positions[i], world);
+            var q = Vector3.Normalize(Vector3.TransformNormal(normals[i], world));
+            int v = (_vertices + i) * 3;
+            _positions[v] = p.X; _positions[v + 1] = p.Y; _positions[v + 2] = p.Z;
+            _normals[v] = q.X; _normals[v + 1] = q.Y; _normals[v + 2] = q.Z;
+            int c = (_vertices + i) * 4;
+            _colours[c] = colour.R; _colours[c + 1] = colour.G; _colours[c + 2] = colour.B; _colours[c + 3] = colour.A;
+        }
+        var indices = part.Indices;
+        for (int i = 0; i < indices.Count; i++) _indices[_indexCount + i] = (ushort)(indices[i] + _vertices);
+        _vertices += n;
+        _indexCount += indices.Count;
+    }
+
+    /// <summary>Draws what was collected and empties the batch.</summary>
+    public void Flush()
+    {
+        if (_indexCount == 0) return;
+        fixed (float* p = _positions) RL.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexVertices, p, _vertices * 3 * sizeof(float), 0);
+        fixed (float* n = _normals) RL.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexNormals, n, _vertices * 3 * sizeof(float), 0);
+        fixed (byte* c = _colours) RL.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, c, _vertices * 4, 0);
+        fixed (ushort* i = _indices) Rlgl.UpdateVertexBufferElements(_mesh.VboId[Mesh.VboIdIndexIndices], i, _indexCount * sizeof(ushort), 0);
+        var mesh = _mesh;
+        mesh.VertexCount = _vertices;
+        mesh.TriangleCount = _indexCount / 3;
+        _beforeDraw?.Invoke();
+        _material.Maps[0].Color = Color.White;
+        RL.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        _afterDraw?.Invoke();
+        _vertices = 0;
+        _indexCount = 0;
+    }
+
+    public void Dispose() => RL.UnloadMesh(_mesh);
+}
