@@ -10,7 +10,7 @@ namespace HueBrigade.Bench;
 public static class PhysicsBench
 {
     public const int Colliders = 1000;
-    private const int RaysPerRun = 20_000;
+    private const int RaysPerRun = 5_000;
     private const int StepsPerRun = 200;
     private const int BruteRuns = 5;
 
