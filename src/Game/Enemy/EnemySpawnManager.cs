@@ -54,6 +54,8 @@ public class EnemySpawnManager : MonoBehaviour
         enemySpeed = level.enemySpeed;
         waveindex = Platform.Random.Range(0, sequanceMaterial.Count);
         if (_dataManager.isTutorial) tutorial = true;
+        LevelProbe.Observer?.LevelStarted(_dataManager.levelIndex, _dataManager.levelDataList.IndexOf(level),
+            _dataManager.stickmanCount, _dataManager.towerDatas.Count, enemyCount);
     }
 
     protected override void Update()

@@ -54,7 +54,7 @@ public static class GeneratedSprites
             painter.Capsule(68f, y, 88f, y, 8.5f).Layer(Skin, Ink, 3.5f);
         }
 
-        painter.Capsule(40f, 44f + dy, 25f, 64f + dy, 9f).Layer(Skin, Ink, 3.5f);
+        painter.Capsule(38f, 50f + dy, 62f, 38f + dy, 9f).Layer(Skin, Ink, 3.5f);
         painter.Box(36f, 2f, 90f, 24f + dy, 6f).Layer(Cuff, Ink, 4f);
         Texture2D texture = painter.Finish();
         return Sprite.Create(texture, new Rect(0f, 0f, HandWidth, HandHeight), new Vector2(54f / HandWidth, 127f / HandHeight));
