@@ -115,6 +115,7 @@ public class EnemyController : PoolableObject
     public void Die()
     {
         _enemySpawnManager.currentEnemies.Remove(this);
+        LevelProbe.Observer?.EnemyDied(this, targetObject);
         if (glow != null) glow.SetActive(false);
         skinnedMeshRenderer.gameObject.SetActive(false);
         if (!Exists(targetObject)) return;
@@ -140,6 +141,8 @@ public class EnemyController : PoolableObject
             spawner.enemySpawnCount = WaveSize;
             spawner.canSpawn = true;
             spawner.deadEnemyControllers.Clear();
+            int? next = spawner.waveindex < spawner.sequanceMaterial.Count ? spawner.sequanceMaterial[spawner.waveindex] : null;
+            LevelProbe.Observer?.WaveEnded(next);
         }
         spawner.enemyPooler.ReturnObjectToPool(this);
     }
@@ -160,6 +163,7 @@ public class EnemyController : PoolableObject
         if (other.CompareTag("WarZone"))
         {
             isReadyForFight = true;
+            LevelProbe.Observer?.EnemyReady(this);
             foreach (var slot in _enemySpawnManager._targetCellManager.targetCells)
             {
                 if (Exists(slot.objectOn)) slot._initialize = true;
@@ -167,6 +171,7 @@ public class EnemyController : PoolableObject
         }
         if (other.CompareTag("GameOverZone"))
         {
+            LevelProbe.Observer?.EnemyInGameOverZone(this);
             _uiManager.GameOver();
             enemyQueue = null;
         }

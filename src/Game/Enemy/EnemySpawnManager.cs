@@ -54,6 +54,8 @@ public class EnemySpawnManager : MonoBehaviour
         enemySpeed = level.enemySpeed;
         waveindex = Platform.Random.Range(0, sequanceMaterial.Count);
         if (_dataManager.isTutorial) tutorial = true;
+        LevelProbe.Observer?.LevelStarted(_dataManager.levelIndex, _dataManager.levelDataList.IndexOf(level),
+            _dataManager.stickmanCount, _dataManager.towerDatas.Count, enemyCount);
     }
 
     protected override void Update()
@@ -88,10 +90,12 @@ public class EnemySpawnManager : MonoBehaviour
         body.position = new Vector3(point.position.x, position.y, position.z);
         currentEnemies.Add(enemy);
         enemy.enemyQueue = LaneSlot(spawnPointIndex);
+        var lane = spawnPointIndex;
         spawnPointIndex += 1;
         if (!tutorial) PaintWaveColour(enemy);
         body.localEulerAngles = FacingTheBoard;
         body.SetParent(_enemyParent.transform, true);
+        LevelProbe.Observer?.EnemySpawned(enemy, lane);
     }
 
     // Lane k walks to slot k. With fewer open slots than lanes (data the validator rejects) the lane

@@ -39,12 +39,14 @@ public class TargetCell : Cell
         {
             Debug.Log(gameObject.name);
             BuyTargetCell();
+            LevelProbe.Observer?.SlotOpened(this, false);
             return;
         }
         // The balance decides, not the money still counting down on screen, so a purchase can never
         // take the balance below zero.
         if (_playerInput.targetMoney < price) return;
         BuyTargetCell();
+        LevelProbe.Observer?.SlotOpened(this, true);
     }
 
     private void BuyTargetCell()
@@ -110,5 +112,6 @@ public class TargetCell : Cell
         stickman.targetCell = null;
         objectOn = null;
         _stickman = null;
+        LevelProbe.Observer?.Engaged(stickman, enemyController, true);
     }
 }

@@ -18,6 +18,7 @@ public partial class GameManager
         }
         mysteries.Clear();
         SetPressable(buttonIndex, false);
+        LevelProbe.Observer?.BoosterUsed("reveal");
         CheckBooster();
     }
 
@@ -46,6 +47,7 @@ public partial class GameManager
             colours.RemoveAt(r);
         }
         stickmen.Clear();
+        LevelProbe.Observer?.BoosterUsed("shuffle");
         CheckBooster();
     }
 
@@ -65,6 +67,7 @@ public partial class GameManager
             playerInput.targetMoney -= priceOfBoosters[buttonIndex];
             SetPressable(buttonIndex, false);
         }
+        if (paid) LevelProbe.Observer?.BoosterUsed("slow");
         CheckBooster();
     }
 

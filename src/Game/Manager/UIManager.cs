@@ -68,6 +68,7 @@ public class UIManager : MonoBehaviour
         SetText(winLevelCompleteTextOutline, title);
         winPanel.SetActive(true);
         gameOver.SetActive(false);
+        LevelProbe.Observer?.Outcome(true);
     }
 
     public void GameOver()
@@ -84,6 +85,7 @@ public class UIManager : MonoBehaviour
         _dataManager.winLevel = 0;
         gameOver.SetActive(true);
         winPanel.SetActive(false);
+        LevelProbe.Observer?.Outcome(false);
     }
 
     public void InitializeBoosters()

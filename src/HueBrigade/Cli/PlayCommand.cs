@@ -63,7 +63,8 @@ public sealed class PlayCommand
         var settings = new PlaySettings(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_trace));
         if (entry.Build is null)
             return CommandLine.NotAvailable(_error, $"the {entry.Name} scene");
-        if (!DisplayProbe.HasDisplay())
+        using var display = DisplayProbe.Connect();
+        if (display is null)
         {
             _error.WriteLine(NoDisplayMessage);
             return ExitCodes.Failed;
@@ -75,8 +76,17 @@ public sealed class PlayCommand
             Frames = frames,
             ScreenshotPath = result.GetValue(_screenshot),
         };
-        using var host = new WindowHost(options);
-        int code = host.Run(SceneCatalog.CreateWindowScene(entry, settings));
+        int code;
+        try
+        {
+            using var host = new WindowHost(options);
+            code = host.Run(SceneCatalog.CreateWindowScene(entry, settings));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            _error.WriteLine($"hue-brigade: {e.Message}");
+            return ExitCodes.Failed;
+        }
         if (code == ExitCodes.Success && options.ScreenshotPath is not null)
             _output.WriteLine($"hue-brigade: saved {Path.GetFullPath(options.ScreenshotPath)}");
         return code;

@@ -16,11 +16,20 @@ using Vector4 = System.Numerics.Vector4;
 /// </summary>
 public static class ScreenCapture
 {
+    /// <summary>False when the file cannot be written; the frame still ends normally.</summary>
     public static bool SavePng(string path)
     {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
         var image = RL.LoadImageFromScreen();
         try
         {

@@ -13,8 +13,6 @@ public class Tutorial : MonoBehaviour
     public GameEvent OnThisTutorialStarted = new();
     public GameEvent OnThisTutorialCompleted = new();
 
-    internal bool IsCompleted => TutorialIsCompleted;
-
     private static TutorialManager Manager => TutorialManager.Instance!;
 
     public void Init(int tutorialIndex)

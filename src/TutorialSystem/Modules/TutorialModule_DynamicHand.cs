@@ -35,6 +35,18 @@ public class TutorialModule_DynamicHand : TutorialModule
         yield return EndOfFrame;
     }
 
+    /// <summary>
+    /// Hides or shows the hand's own object. A graphic placed on the module's object itself is switched
+    /// off instead, since hiding that object would end the module for the rest of its stage.
+    /// </summary>
+    private void SetHandShown(bool shown)
+    {
+        Component? graphic = Hand;
+        if (!Exists(graphic)) return;
+        if (graphic!.gameObject != gameObject) graphic.gameObject.SetActive(shown);
+        else if (graphic is Behaviour behaviour) behaviour.enabled = shown;
+    }
+
     private Vector3 P(int i) => Points[i].Point!.position + Points[i].Offset;
 
     private void ShowPicture(Sprite? picture)
@@ -56,6 +68,10 @@ public class TutorialModule_DynamicHand : TutorialModule
             yield break;
         }
         Transform handTransform = Hand!.transform;
+        if (handTransform == transform)
+        {
+            TutorialManager.Instance?.DebugLog("Hand graphic sits on the module's own object (" + name + "); it is switched off between passes instead of hidden", gameObject, DebugType.Error);
+        }
 
         transform.position = P(0);
         Vector3 handScale = handTransform.localScale;
@@ -92,7 +108,11 @@ public class TutorialModule_DynamicHand : TutorialModule
                     if (Vector3.Distance(transform.position, goal) < ArrivalDistance) break;
                     yield return EndOfFrame;
                     if (!(t < 1f)) break;
+                    // Scene content may remove the point or its object while the hand is on its way.
+                    if (i >= Points.Count || !Exists(Points[i].Point)) break;
                 }
+
+                if (i >= Points.Count) break;
 
                 switch (Points[i].HandEventType)
                 {
@@ -130,12 +150,12 @@ public class TutorialModule_DynamicHand : TutorialModule
             }
             while (t1 < 1f);
 
-            handTransform.gameObject.SetActive(false);
-            if (Exists(Points[0].Point)) transform.position = P(0);
+            SetHandShown(false);
+            if (Points.Count > 0 && Exists(Points[0].Point)) transform.position = P(0);
             ShowPicture(normalHand);
             yield return new WaitForSeconds(waitTimeForReplay);
 
-            handTransform.gameObject.SetActive(true);
+            SetHandShown(true);
             t1 = 0f;
             do
             {

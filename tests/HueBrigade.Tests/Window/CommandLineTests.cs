@@ -34,7 +34,6 @@ public class CommandLineTests
     [Theory]
     [InlineData("validate")]
     [InlineData("validate", "content/levels/level1.json")]
-    [InlineData("bench", "--json")]
     [InlineData("autoplay", "--levels", "1-3", "--json")]
     [InlineData("play", "--scene", "candy")]
     public void Commands_not_wired_yet_fail_with_one_clear_line(params string[] args)
@@ -98,5 +97,19 @@ public class CommandLineTests
         var range = LevelRange.Parse(text);
         if (first == 0) Assert.Null(range);
         else Assert.Equal(new LevelRange(first, last), range);
+    }
+}
+
+public class DisplayProbeTests
+{
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData(":31999")]
+    public void No_reachable_display_means_no_window(string? display)
+    {
+        // An unset or dead display must be caught here: the native window call would kill the process.
+        Assert.False(Platform.Raylib.DisplayProbe.HasDisplay(name => name == "DISPLAY" ? display : null));
     }
 }

@@ -155,4 +155,26 @@ public class StageTriggerTests
         Assert.True(module.activeSelf);
         Assert.Single(scene.Stage(0, 0).MyModules);
     }
+
+    [Fact]
+    public void A_press_on_the_start_button_through_the_interface_starts_the_stage()
+    {
+        Button button = null!;
+        using var scene = new TutorialScene(new[] { 1 }, stage: s =>
+        {
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var go = new GameObject("Start Button");
+            go.transform.SetParent(canvas.transform);
+            go.AddComponent<Image>().rectTransform.sizeDelta = new Vector2(200f, 100f);
+            button = go.AddComponent<Button>();
+            s.StageStartTrigger = TriggerType.ButtonClick;
+            s.StartButtonTarget = button;
+        }).Start();
+
+        scene.Host.Tap(button.GetComponent<Image>()!.rectTransform.GetScreenRect().center);
+        scene.Host.RunFrames(3);
+
+        Assert.Equal(new[] { "T0 started", "S00 start" }, scene.Events);
+    }
 }

@@ -193,4 +193,44 @@ public class DynamicHandTests
         Assert.Contains(TutorialLog.Error("Point 1 has no object, skipped"), scene.Host.Log.Messages);
         Assert.Contains(scene.Samples, s => s.pressed);
     }
+
+    [Fact]
+    public void A_point_lost_on_the_way_or_a_path_emptied_mid_pass_does_not_break_the_loop()
+    {
+        using var scene = new HandScene((Vector3.zero, HandEventType.Click), (new Vector3(0f, 0f, 50f), HandEventType.Click));
+        scene.Show();
+        // The hand is travelling towards the far point when that point's object goes away.
+        scene.Run(1.5f);
+        EngineObject.Destroy(scene.PointObjects[1].gameObject);
+        scene.Run(0.5f);
+        scene.Hand.Points.Clear();
+        scene.Run(4f);
+
+        Assert.DoesNotContain(scene.Host.Log.Entries, e => e.type == LogType.Exception);
+        Assert.InRange(scene.Hand.transform.position.z, 0.1f, 49f);
+    }
+
+    [Fact]
+    public void A_hand_graphic_on_the_module_object_itself_is_switched_off_between_passes_and_the_loop_goes_on()
+    {
+        using var scene = new HandScene((Vector3.zero, HandEventType.Click));
+        SpriteRenderer own = scene.Hand.gameObject.AddComponent<SpriteRenderer>();
+        scene.Hand.hand = own;
+        scene.Show();
+        var enabled = new List<bool>();
+        var pressed = new List<bool>();
+        scene.Run(4f, () =>
+        {
+            enabled.Add(own.enabled);
+            pressed.Add(own.sprite == scene.Pressed);
+        });
+
+        Assert.True(scene.Hand.gameObject.activeSelf);
+        Assert.Contains(false, enabled);
+        Assert.True(enabled[^1]);
+        // Pressed in the first pass and again in the second.
+        int presses = pressed.Where((p, i) => p && (i == 0 || !pressed[i - 1])).Count();
+        Assert.Equal(2, presses);
+        Assert.Contains(scene.Host.Log.Messages, m => m.Contains("Hand graphic sits on the module's own object (Hand)", StringComparison.Ordinal));
+    }
 }
