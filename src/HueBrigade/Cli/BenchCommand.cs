@@ -1,4 +1,5 @@
 using System.CommandLine;
+using HueBrigade.Bench;
 
 namespace HueBrigade.Cli;
 
@@ -10,7 +11,12 @@ public static class BenchCommand
         var command = new Command("bench", "Run the benchmarks.");
         var json = new Option<bool>("--json") { Description = "Print the results as JSON." };
         command.Options.Add(json);
-        command.SetAction(_ => CommandLine.NotAvailable(error, "bench"));
+        command.SetAction(result =>
+        {
+            var figures = BenchRun.Measure();
+            output.Write(result.GetValue(json) ? BenchReport.Json(figures) : BenchReport.Text(figures));
+            return ExitCodes.Success;
+        });
         return command;
     }
 }

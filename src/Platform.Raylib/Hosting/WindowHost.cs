@@ -121,6 +121,7 @@ public sealed class WindowHost : IDisposable
             ScreenshotSaved = ScreenCapture.SavePng(_options.ScreenshotPath);
         }
         RL.EndDrawing();
+        if (FrameIndex == 0) StartupReport.FirstFrameDrawn();
     }
 
     private void Pace(int targetFrameRate)

@@ -14,6 +14,10 @@ public class Transform : Component, IEnumerable
     internal Transform? _parent;
     internal readonly List<Transform> _children = new();
 
+    // Counts the times this transform's world values went stale; caches built from them (collider
+    // shapes) compare it to know whether they still hold.
+    internal int _version;
+
     private bool _worldDirty = true;
     private bool _inverseDirty = true;
     private Matrix4x4 _localToWorld;
@@ -426,6 +430,7 @@ public class Transform : Component, IEnumerable
     private void MarkDirtyForced()
     {
         hasChanged = true;
+        _version++;
         _worldDirty = true;
         _inverseDirty = true;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();

@@ -6,6 +6,8 @@ public class BoxCollider : Collider
     public Vector3 center;
     public Vector3 size = Vector3.one;
 
+    internal override ShapeInputs Inputs => new(center, size, 0f, 0f, 0);
+
     internal override void ComputeShape(out WorldShape shape)
     {
         Transform t = transform;

@@ -11,6 +11,8 @@ public class CapsuleCollider : Collider
     public float height = 2f;
     public int direction = 1;
 
+    internal override ShapeInputs Inputs => new(center, Vector3.zero, radius, height, direction);
+
     internal override void ComputeShape(out WorldShape shape)
     {
         Transform t = transform;

@@ -25,6 +25,8 @@ public class CharacterController : Collider
 
     internal override bool ActsAsBody => true;
 
+    internal override ShapeInputs Inputs => new(center, Vector3.zero, radius, height, 0);
+
     internal override void ComputeShape(out WorldShape shape) => ShapeAt(transform.position, out shape);
 
     private void ShapeAt(Vector3 position, out WorldShape shape)

@@ -10,6 +10,9 @@ public abstract class Collider : Component
     internal int _contactId;
     internal int _worldIndex = -1;
     internal WorldShape _shape;
+    private Transform? _shapeSource;
+    private int _shapeVersion;
+    private ShapeInputs _shapeInputs;
     internal Rigidbody? _body;
     private bool _isTrigger;
 
@@ -51,7 +54,24 @@ public abstract class Collider : Component
     /// <summary>Writes the world shape from the transform's current values.</summary>
     internal abstract void ComputeShape(out WorldShape shape);
 
-    internal void RefreshShape() => ComputeShape(out _shape);
+    /// <summary>This collider's own values that <see cref="ComputeShape"/> reads.</summary>
+    internal abstract ShapeInputs Inputs { get; }
+
+    /// <summary>
+    /// Brings the world shape up to date; it is recomputed only when the transform (or one above it)
+    /// changed or a shape field was set since the last time, which keeps queries over many resting
+    /// colliders cheap.
+    /// </summary>
+    internal void RefreshShape()
+    {
+        Transform t = transform;
+        ShapeInputs inputs = Inputs;
+        if (ReferenceEquals(t, _shapeSource) && t._version == _shapeVersion && inputs.Same(_shapeInputs)) return;
+        ComputeShape(out _shape);
+        _shapeSource = t;
+        _shapeVersion = t._version;
+        _shapeInputs = inputs;
+    }
 
     /// <summary>Whether contacts with this collider count as having a body (a rigid body or a character mover).</summary>
     internal virtual bool ActsAsBody => _body is not null;
@@ -77,6 +97,7 @@ public abstract class Collider : Component
         _worldIndex = -1;
         _contactId = 0;
         _body = null;
+        _shapeSource = null;
     }
 
     /// <summary>Scale factor for radii: the largest of the given axes' absolute scales.</summary>

@@ -6,6 +6,8 @@ public class SphereCollider : Collider
     public Vector3 center;
     public float radius = 0.5f;
 
+    internal override ShapeInputs Inputs => new(center, Vector3.zero, radius, 0f, 0);
+
     internal override void ComputeShape(out WorldShape shape)
     {
         Transform t = transform;

@@ -13,6 +13,7 @@ internal sealed class SweepAndPrune
     private Vector3[] _max = new Vector3[64];
     private bool[] _hasBody = new bool[64];
     private float[] _keys = new float[64];
+    private float[] _ends = new float[64];
     private int[] _order = new int[64];
     private int[] _activeBodies = new int[64];
     private int[] _activeStatics = new int[64];
@@ -30,6 +31,7 @@ internal sealed class SweepAndPrune
             Array.Resize(ref _max, size);
             Array.Resize(ref _hasBody, size);
             Array.Resize(ref _keys, size);
+            Array.Resize(ref _ends, size);
             Array.Resize(ref _order, size);
             Array.Resize(ref _activeBodies, size);
             Array.Resize(ref _activeStatics, size);
@@ -50,10 +52,12 @@ internal sealed class SweepAndPrune
         int n = _count;
         if (n < 2) return;
         int axis = SpreadAxis(n);
+        // The sweep axis' ends as plain floats: the pruning loops read them for every box they keep.
         for (int i = 0; i < n; i++)
         {
             _order[i] = i;
             _keys[i] = _min[i][axis];
+            _ends[i] = _max[i][axis];
         }
         Array.Sort(_keys, _order, 0, n);
 
@@ -62,8 +66,8 @@ internal sealed class SweepAndPrune
         {
             int i = _order[k];
             float start = _keys[k];
-            bodies = Prune(_activeBodies, bodies, start, axis);
-            statics = Prune(_activeStatics, statics, start, axis);
+            bodies = Prune(_activeBodies, bodies, start);
+            statics = Prune(_activeStatics, statics, start);
             for (int m = 0; m < bodies; m++) Test(_activeBodies[m], i);
             if (_hasBody[i])
             {
@@ -77,13 +81,14 @@ internal sealed class SweepAndPrune
         }
     }
 
-    private int Prune(int[] active, int count, float start, int axis)
+    private int Prune(int[] active, int count, float start)
     {
+        float[] ends = _ends;
         int kept = 0;
         for (int m = 0; m < count; m++)
         {
             int j = active[m];
-            if (_max[j][axis] >= start) active[kept++] = j;
+            if (ends[j] >= start) active[kept++] = j;
         }
         return kept;
     }

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using Platform;
+
+namespace HueBrigade.Bench;
+
+/// <summary>
+/// Ray casts and the contact step on a field of 1,000 colliders, and the brute-force reference on the
+/// same field in the same process.
+/// </summary>
+public static class PhysicsBench
+{
+    public const int Colliders = 1000;
+    private const int RaysPerRun = 5_000;
+    private const int StepsPerRun = 200;
+    private const int BruteRuns = 5;
+
+    public static IEnumerable<BenchFigure> Run()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        PhysicsField field = null!;
+        host.LoadScene(() => field = PhysicsField.Build(Colliders), "PhysicsBench");
+        // One fixed step per frame, so a frame's time is one contact step and its delivery.
+        host.FrameTime = Time.fixedDeltaTime;
+        host.RunFrames(3);
+
+        double raysPerSecond = RaysPerSecond();
+        double stepMicros = StepMicroseconds(host, field);
+        double bruteMicros = BruteStepMicroseconds(field);
+        yield return new BenchFigure("raycasts_per_s", Math.Round(raysPerSecond));
+        yield return new BenchFigure("contact_step_us_1k", Math.Round(stepMicros, 1));
+        yield return new BenchFigure("brute_force_ratio", Math.Round(bruteMicros / stepMicros, 1));
+    }
+
+    private static double RaysPerSecond()
+    {
+        var random = new System.Random(5);
+        var rays = new Ray[256];
+        for (int i = 0; i < rays.Length; i++)
+        {
+            var target = new Vector3((float)random.NextDouble() * 36f, 0f, (float)random.NextDouble() * 36f);
+            var origin = new Vector3(18f, 30f, -20f);
+            rays[i] = new Ray(origin, target - origin);
+        }
+        int hits = 0;
+        double micros = Sampling.MedianMicroseconds(() =>
+        {
+            for (int i = 0; i < RaysPerRun; i++)
+            {
+                if (Physics.Raycast(rays[i & 255], out RaycastHit _)) hits++;
+            }
+        });
+        if (hits == 0) throw new InvalidOperationException("the benchmark rays hit nothing; the field is not where the rays look");
+        return RaysPerRun / (micros / 1_000_000.0);
+    }
+
+    private static double StepMicroseconds(HeadlessHost host, PhysicsField field)
+    {
+        float before = 0f;
+        int steps = 0;
+        double micros = Sampling.MedianMicroseconds(() =>
+        {
+            before = Time.fixedTime;
+            for (int i = 0; i < StepsPerRun; i++)
+            {
+                field.MoveWalkers();
+                host.Step();
+            }
+            steps = (int)MathF.Round((Time.fixedTime - before) / Time.fixedDeltaTime);
+        });
+        return micros / Math.Max(1, steps);
+    }
+
+    private static double BruteStepMicroseconds(PhysicsField field)
+    {
+        var pairs = new List<(Collider a, Collider b)>(4096);
+        var samples = new double[BruteRuns];
+        var watch = new Stopwatch();
+        PhysicsReference.ContactPairs(pairs);
+        for (int i = 0; i < BruteRuns; i++)
+        {
+            field.MoveWalkers();
+            pairs.Clear();
+            watch.Restart();
+            PhysicsReference.ContactPairs(pairs);
+            samples[i] = watch.Elapsed.TotalMicroseconds;
+        }
+        return Sampling.Median(samples);
+    }
+}
