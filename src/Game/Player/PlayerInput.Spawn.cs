@@ -52,6 +52,7 @@ public partial class PlayerInput
         cell.objectOn = s;
         s.colorType = cell.stickmanData != null ? cell.stickmanData.colorType : ColorType.None;
         stickmanIndex += 1;
+        LevelProbe.Observer?.StickmanPlaced(s, cell);
 
         if (towerControllersList.Count == 0)
         {
