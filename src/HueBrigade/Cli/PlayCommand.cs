@@ -63,7 +63,8 @@ public sealed class PlayCommand
         var settings = new PlaySettings(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_trace));
         if (entry.Build is null)
             return CommandLine.NotAvailable(_error, $"the {entry.Name} scene");
-        if (!DisplayProbe.HasDisplay())
+        using var display = DisplayProbe.Connect();
+        if (display is null)
         {
             _error.WriteLine(NoDisplayMessage);
             return ExitCodes.Failed;

@@ -2,14 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace Platform.Raylib;
 
-using Color = Raylib_cs.Color;
-using Material = Raylib_cs.Material;
-using Matrix4x4 = System.Numerics.Matrix4x4;
-using Quaternion = System.Numerics.Quaternion;
-using Vector2 = System.Numerics.Vector2;
-using Vector3 = System.Numerics.Vector3;
-using Vector4 = System.Numerics.Vector4;
-
 /// <summary>
 /// Tells whether a window can be opened. The native window call kills the process when no X
 /// display is reachable, so this must be asked first: DISPLAY has to be set and, when the X
@@ -17,26 +9,43 @@ using Vector4 = System.Numerics.Vector4;
 /// </summary>
 public static partial class DisplayProbe
 {
-    public static bool HasDisplay(Func<string, string?>? environment = null)
+    /// <summary>
+    /// Opens a connection to the display, or returns null when there is none. Keep the connection
+    /// until the window is open: an X server resets when its last client leaves, and a window
+    /// opened during that reset fails (virtual screens started without -noreset do this).
+    /// </summary>
+    public static IDisposable? Connect(Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
         var display = environment("DISPLAY");
-        if (string.IsNullOrWhiteSpace(display)) return false;
-        if (!OperatingSystem.IsLinux()) return true;
+        if (string.IsNullOrWhiteSpace(display)) return null;
+        if (!OperatingSystem.IsLinux()) return new Connection(IntPtr.Zero);
         try
         {
             var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero) return false;
-            XCloseDisplay(connection);
-            return true;
+            return connection == IntPtr.Zero ? null : new Connection(connection);
         }
-        catch (DllNotFoundException)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return true;
+            return new Connection(IntPtr.Zero);
         }
-        catch (EntryPointNotFoundException)
+    }
+
+    public static bool HasDisplay(Func<string, string?>? environment = null)
+    {
+        using var connection = Connect(environment);
+        return connection is not null;
+    }
+
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr _display = display;
+
+        public void Dispose()
         {
-            return true;
+            if (_display == IntPtr.Zero) return;
+            XCloseDisplay(_display);
+            _display = IntPtr.Zero;
         }
     }
 

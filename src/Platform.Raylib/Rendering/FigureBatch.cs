@@ -46,8 +46,12 @@ public sealed unsafe class FigureBatch : IDisposable
         _afterDraw = afterDraw;
     }
 
-    /// <summary>Adds a part already given in raylib's space (<paramref name="world"/> is the mirrored, row-vector matrix).</summary>
-    public void Add(MeshData part, in Matrix4x4 world, Color colour)
+    /// <summary>
+    /// Adds a part already given in raylib's space (<paramref name="world"/> is the mirrored, row-vector
+    /// matrix). With <paramref name="fadeToRim"/> the alpha falls off with the distance of the texture
+    /// coordinate from its centre: a soft disc from a plain one.
+    /// </summary>
+    public void Add(MeshData part, in Matrix4x4 world, Color colour, bool fadeToRim = false)
     {
         int n = part.VertexCount;
         if (_vertices + n > VertexCapacity || _indexCount + part.Indices.Count > IndexCapacity) Flush();
@@ -62,6 +66,12 @@ public sealed unsafe class FigureBatch : IDisposable
             _normals[v] = q.X; _normals[v + 1] = q.Y; _normals[v + 2] = q.Z;
             int c = (_vertices + i) * 4;
             _colours[c] = colour.R; _colours[c + 1] = colour.G; _colours[c + 2] = colour.B; _colours[c + 3] = colour.A;
+            if (fadeToRim)
+            {
+                var uv = part.TexCoords[i];
+                float d = Math.Clamp(MathF.Sqrt((uv.X - 0.5f) * (uv.X - 0.5f) + (uv.Y - 0.5f) * (uv.Y - 0.5f)) * 2, 0, 1);
+                _colours[c + 3] = (byte)(colour.A * (1 - d));
+            }
         }
         var indices = part.Indices;
         for (int i = 0; i < indices.Count; i++) _indices[_indexCount + i] = (ushort)(indices[i] + _vertices);

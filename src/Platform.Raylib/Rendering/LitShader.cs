@@ -13,7 +13,7 @@ using Vector4 = System.Numerics.Vector4;
 
 /// <summary>
 /// Our lighting: one directional light, a sky/ground ambient and a soft rim, so figures read
-/// as rounded and bright on a phone screen. "unlit" draws a flat colour (outlines, glow, shadows).
+/// as rounded and bright on a phone screen. "unlit" draws the flat vertex colour (outlines, halos, shadows).
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -52,17 +52,10 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 viewPos;
         uniform float unlit;
-        uniform float radial;
         out vec4 finalColor;
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            if (radial > 0.5)
-            {
-                float d = length(fragTexCoord - vec2(0.5)) * 2.0;
-                finalColor = vec4(base.rgb, base.a * clamp(1.0 - d * d, 0.0, 1.0));
-                return;
-            }
             if (unlit > 0.5) { finalColor = base; return; }
             vec3 n = normalize(fragNormal);
             float lambert = dot(n, -lightDir);
@@ -75,8 +68,8 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _unlit, _radial;
-    private float _unlitValue = -1, _radialValue = -1;
+    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _unlit;
+    private float _unlitValue = -1;
 
     public Shader Shader { get; }
     public bool IsValid => Shader.Id != 0;
@@ -89,7 +82,6 @@ public sealed unsafe class LitShader : IDisposable
         _ambient = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambientColor");
         _viewPos = Raylib_cs.Raylib.GetShaderLocation(Shader, "viewPos");
         _unlit = Raylib_cs.Raylib.GetShaderLocation(Shader, "unlit");
-        _radial = Raylib_cs.Raylib.GetShaderLocation(Shader, "radial");
     }
 
     /// <summary>Sets the light for the frame; the direction is in our left-handed world.</summary>
@@ -104,8 +96,6 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     public void SetUnlit(bool unlit) => SetFlag(_unlit, unlit ? 1 : 0, ref _unlitValue);
-
-    public void SetRadial(bool radial) => SetFlag(_radial, radial ? 1 : 0, ref _radialValue);
 
     private void SetFlag(int location, float value, ref float cached)
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -8,25 +7,29 @@ using Color = Raylib_cs.Color;
 using Material = Raylib_cs.Material;
 using Matrix4x4 = System.Numerics.Matrix4x4;
 using Quaternion = System.Numerics.Quaternion;
-using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 using Vector4 = System.Numerics.Vector4;
 
 /// <summary>
-/// Draws lit meshes and posed figures given in our left-handed world. Owns every GPU handle it
-/// uses; create it after the window exists. One material is shared: its diffuse colour is set
-/// per draw. Nothing here allocates per frame.
+/// Draws lit meshes, posed figures and soft effects given in our left-handed world. Everything is
+/// collected into a few shared batches (software GL pays dearly per draw call) and drawn in order at
+/// the end of the pass: outlines, bodies, then the transparent shadows, particles and additive halos.
+/// Owns every GPU handle it uses; create it after the window exists. Nothing here allocates per frame.
 /// </summary>
-public sealed unsafe class Renderer3D : IDisposable
+public sealed class Renderer3D : IDisposable
 {
     private readonly LitShader _shader;
     private Material _material;
-    private readonly Mesh[] _shapes;
-    private readonly Mesh[] _shapeOutlines;
+    private readonly MeshData[] _shapes;
+    private readonly MeshData[] _shapeOutlines;
+    private readonly MeshData _softDisc = Primitives.Disc(0.5f, 16);
     private readonly FigureModel[] _figures;
     private readonly FigureBatch _bodies = new();
     private readonly FigureBatch _outlines = new();
-    private Matrix4x4 _cameraRotation = Matrix4x4.Identity;
+    private readonly FigureBatch _shadows = new();
+    private readonly FigureBatch _particles = new();
+    private readonly FigureBatch _glows = new();
+    private Matrix4x4 _billboard = Matrix4x4.Identity;
 
     public Renderer3D()
     {
@@ -34,16 +37,17 @@ public sealed unsafe class Renderer3D : IDisposable
         _material = RL.LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;
         var shapes = Enum.GetValues<Shape>();
-        _shapes = new Mesh[shapes.Length];
-        _shapeOutlines = new Mesh[shapes.Length];
+        _shapes = new MeshData[shapes.Length];
+        _shapeOutlines = new MeshData[shapes.Length];
         foreach (var s in shapes)
         {
-            _shapes[(int)s] = GpuMesh.Upload(ShapeMeshes.Build(s));
-            _shapeOutlines[(int)s] = GpuMesh.Upload(ShapeMeshes.Build(s, FigureModel.OutlineWidth));
+            _shapes[(int)s] = ShapeMeshes.Build(s);
+            _shapeOutlines[(int)s] = ShapeMeshes.Build(s, FigureModel.OutlineWidth);
         }
         var kinds = Enum.GetValues<FigureKind>();
         _figures = new FigureModel[kinds.Length];
         foreach (var k in kinds) _figures[(int)k] = new FigureModel(k);
+
         _bodies.Configure(_material, null, null);
         _outlines.Configure(_material, () =>
         {
@@ -54,11 +58,37 @@ public sealed unsafe class Renderer3D : IDisposable
             _shader.SetUnlit(false);
             Rlgl.SetCullFace(1);
         });
+        Action softBegin = () =>
+        {
+            Rlgl.DisableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+            _shader.SetUnlit(true);
+        };
+        Action softEnd = () =>
+        {
+            _shader.SetUnlit(false);
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableDepthMask();
+        };
+        _shadows.Configure(_material, softBegin, softEnd);
+        _particles.Configure(_material, softBegin, softEnd);
+        _glows.Configure(_material, () =>
+        {
+            softBegin();
+            RL.BeginBlendMode(BlendMode.Additive);
+        }, () =>
+        {
+            RL.EndBlendMode();
+            softEnd();
+        });
     }
 
     public bool ShaderCompiled => _shader.IsValid;
 
     public int FigureTriangles(FigureKind kind) => _figures[(int)kind].TriangleCount;
+
+    /// <summary>The colour of outlines added from now on.</summary>
+    public Vector4 OutlineColour { get; set; } = Palette.Outline;
 
     /// <summary>
     /// Begins the 3D pass with an engine camera's own view and projection matrices (column-vector form,
@@ -72,24 +102,27 @@ public sealed unsafe class Renderer3D : IDisposable
         Rlgl.SetMatrixModelView(ModelMath.ToRaylibLayout(ModelMath.MirroredView(view)));
         _shader.SetLight(light.Direction, light.Colour, light.Ambient, eye);
         _shader.SetUnlit(false);
-        _shader.SetRadial(false);
-        _cameraRotation = Matrix4x4.CreateFromQuaternion(rotation);
+        // Billboards lie in xz; this turns their face towards the viewer (−z of the camera).
+        _billboard = Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateFromQuaternion(rotation);
     }
 
+    /// <summary>Draws everything collected, in order, and ends the pass.</summary>
     public void End()
     {
-        FlushFigures();
+        _outlines.Flush();
+        _bodies.Flush();
+        _shadows.Flush();
+        _particles.Flush();
+        _glows.Flush();
         Rlgl.DrawRenderBatchActive();
         RL.EndMode3D();
     }
 
-    /// <summary>The colour of outlines drawn from now on.</summary>
-    public Vector4 OutlineColour { get; set; } = Palette.Outline;
-
     public void DrawShape(Shape shape, in Matrix4x4 world, Vector4 colour, SurfaceLook look = SurfaceLook.Plain)
     {
-        if (look == SurfaceLook.Outlined) DrawOutline(_shapeOutlines[(int)shape], world);
-        Draw(_shapes[(int)shape], world, look == SurfaceLook.Mystery ? Palette.Mystery : colour);
+        var mirrored = RaylibSpace.Mirror(world);
+        if (look == SurfaceLook.Outlined) _outlines.Add(_shapeOutlines[(int)shape], mirrored, ToColor(OutlineColour));
+        _bodies.Add(_shapes[(int)shape], mirrored, ToColor(look == SurfaceLook.Mystery ? Palette.Mystery : colour));
     }
 
     public void DrawFigure(FigureKind kind, PoseId pose, float normalizedTime, in Matrix4x4 world, Vector4 colour, SurfaceLook look = SurfaceLook.Plain) =>
@@ -120,70 +153,26 @@ public sealed unsafe class Renderer3D : IDisposable
         }
     }
 
-    /// <summary>Draws the figures collected so far. Call before transparent draws and at the end of the pass.</summary>
-    public void FlushFigures()
-    {
-        _outlines.Flush();
-        _bodies.Flush();
-    }
-
-    /// <summary>A soft dark disc on the ground under a figure. Call after the opaque draws.</summary>
+    /// <summary>A soft dark disc on the ground under a figure.</summary>
     public void DrawBlobShadow(Vector3 groundPoint, float radius)
     {
         var world = Matrix4x4.CreateScale(radius * 2, 1, radius * 2) * Matrix4x4.CreateTranslation(groundPoint + new Vector3(0, 0.012f, 0));
-        FlushFigures();
-        Rlgl.DisableDepthMask();
-        _shader.SetRadial(true);
-        Draw(_shapes[(int)Shape.Disc], world, Palette.Shadow);
-        _shader.SetRadial(false);
-        Rlgl.EnableDepthMask();
+        _shadows.Add(_softDisc, RaylibSpace.Mirror(world), ToColor(Palette.Shadow), fadeToRim: true);
     }
 
-    /// <summary>An additive halo facing the camera, drawn behind what it surrounds. Call after the opaque draws.</summary>
-    public void DrawGlow(Vector3 centre, float radius, Vector4 colour)
-    {
-        // The disc lies in xz; turn it to face the camera (its normal towards the viewer).
-        var world = Matrix4x4.CreateScale(radius * 2) * Matrix4x4.CreateRotationX(-MathF.PI / 2) * _cameraRotation * Matrix4x4.CreateTranslation(centre);
-        FlushFigures();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        RL.BeginBlendMode(BlendMode.Additive);
-        _shader.SetRadial(true);
-        Draw(_shapes[(int)Shape.Disc], world, colour);
-        _shader.SetRadial(false);
-        RL.EndBlendMode();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-    }
+    /// <summary>An additive halo facing the camera, seen around what it surrounds.</summary>
+    public void DrawGlow(Vector3 centre, float radius, Vector4 colour) => Billboard(_glows, centre, radius, colour);
 
-    /// <summary>A soft round particle facing the camera (alpha blended, no depth write).</summary>
+    /// <summary>A soft round particle facing the camera.</summary>
     public void DrawParticle(Vector3 centre, float radius, Vector4 colour)
     {
-        if (radius <= 0 || colour.W <= 0.004f) return;
-        FlushFigures();
-        var world = Matrix4x4.CreateScale(radius * 2) * Matrix4x4.CreateRotationX(-MathF.PI / 2) * _cameraRotation * Matrix4x4.CreateTranslation(centre);
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        _shader.SetRadial(true);
-        Draw(_shapes[(int)Shape.Disc], world, colour);
-        _shader.SetRadial(false);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        if (radius > 0 && colour.W > 0.004f) Billboard(_particles, centre, radius, colour);
     }
 
-    private void DrawOutline(Mesh mesh, in Matrix4x4 world)
+    private void Billboard(FigureBatch batch, Vector3 centre, float radius, Vector4 colour)
     {
-        Rlgl.SetCullFace(0);
-        _shader.SetUnlit(true);
-        Draw(mesh, world, OutlineColour);
-        _shader.SetUnlit(false);
-        Rlgl.SetCullFace(1);
-    }
-
-    private void Draw(Mesh mesh, in Matrix4x4 world, Vector4 colour)
-    {
-        _material.Maps[0].Color = ToColor(colour);
-        RL.DrawMesh(mesh, _material, RaylibSpace.ModelMatrix(world));
+        var world = Matrix4x4.CreateScale(radius * 2) * _billboard * Matrix4x4.CreateTranslation(centre);
+        batch.Add(_softDisc, RaylibSpace.Mirror(world), ToColor(colour), fadeToRim: true);
     }
 
     public static Color ToColor(Vector4 c) => new(
@@ -195,8 +184,9 @@ public sealed unsafe class Renderer3D : IDisposable
         foreach (var f in _figures) f.Dispose();
         _bodies.Dispose();
         _outlines.Dispose();
-        foreach (var m in _shapes) RL.UnloadMesh(m);
-        foreach (var m in _shapeOutlines) RL.UnloadMesh(m);
+        _shadows.Dispose();
+        _particles.Dispose();
+        _glows.Dispose();
         _shader.Dispose();
     }
 }
