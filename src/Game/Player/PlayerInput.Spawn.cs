@@ -22,7 +22,9 @@ public partial class PlayerInput
     {
         if (stickmanPooler?.GetObject() is not Stickman s || !EngineObject.Exists(s))
         {
-            // An exhausted pool places nothing.
+            // An exhausted pool places nothing now; the stickman stays owed and the next interval
+            // tries again, so the last one, whose arrival readies the board, is never lost.
+            stickmanCount += 1;
             return;
         }
 

@@ -133,4 +133,26 @@ public class PlacementMendTests
         f.Host.RunFrames(120);
         Assert.Equal("5", money.text);
     }
+
+    [Fact]
+    public void AnExhaustedPoolDelaysAPlacementInsteadOfLosingIt()
+    {
+        using var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red), new CellSpec(2, 1, 0, BoardFixture.Green) });
+        f.Host.Step();
+        var taken = new List<PoolableObject>();
+        while (f.Player.stickmanPooler.GetObject() is PoolableObject o)
+        {
+            taken.Add(o);
+        }
+
+        f.Host.RunSeconds(1f);
+        Assert.Equal(2, f.Player.stickmanCount);
+        Assert.Null(f.On(1));
+
+        taken[0].gameObject.SetActive(false);
+        taken[1].gameObject.SetActive(false);
+        f.RunUntilBoardReady();
+        Assert.NotNull(f.On(1));
+        Assert.NotNull(f.On(2));
+    }
 }
