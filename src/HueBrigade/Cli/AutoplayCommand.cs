@@ -26,7 +26,14 @@ public static class AutoplayCommand
                 error.WriteLine($"hue-brigade: --levels expects A-B with 1 <= A <= B, for example 1-5 (got '{text}')");
                 return ExitCodes.Usage;
             }
-            return CommandLine.NotAvailable(error, "autoplay");
+            if (Scenes.SceneCatalog.Find("level")?.Build is null) return CommandLine.NotAvailable(error, "the level scene");
+            var range = text is null ? null : LevelRange.Parse(text);
+            var dataPath = Platform.Application.ResolveDataPath(result.GetValue(dataDir));
+            var runner = new Autoplay.AutoplayRunner(dataPath, result.GetValue(seed) ?? 0, result.GetValue(trace));
+            var asJson = result.GetValue(json);
+            var outcome = runner.Run(range?.First, range?.Last, asJson ? null : output);
+            if (asJson) output.WriteLine(Autoplay.AutoplayJson.Write(outcome));
+            return outcome.AllWon ? ExitCodes.Success : ExitCodes.Failed;
         });
         return command;
     }

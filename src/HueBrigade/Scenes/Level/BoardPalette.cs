@@ -19,7 +19,17 @@ public static class BoardPalette
 
     public static List<Material> Plain() => Looks("Plain", MaterialLook.Plain);
 
-    public static List<Material> Outlined() => Looks("Outlined", MaterialLook.Outlined);
+    // A dark, thick outline reads on the white cells; that is what tells a free stickman at a glance.
+    public static List<Material> Outlined()
+    {
+        var materials = Looks("Outlined", MaterialLook.Outlined);
+        foreach (var material in materials)
+        {
+            material.outlineColor = new Color(0.09f, 0.08f, 0.16f, 1f);
+            material.outlineWidth = 0.07f;
+        }
+        return materials;
+    }
 
     public static Material Mystery() => new("Mystery", new Color(0.30f, 0.31f, 0.38f, 1f), MaterialLook.Mystery);
 

@@ -51,8 +51,8 @@ public static class BoardStickmanTemplate
 
         var glow = Child(root, "Glow", new Vector3(0f, 0.3f, 0f), Layers.IgnoreRaycast);
         var halo = glow.AddComponent<Glow>();
-        halo.color = new Color(1f, 0.95f, 0.6f, 0.35f);
-        halo.radius = 0.9f;
+        halo.color = new Color(1f, 0.95f, 0.6f, 0.22f);
+        halo.radius = 0.55f;
 
         var ropes = new GameObject[2];
         for (var i = 0; i < ropes.Length; i++)

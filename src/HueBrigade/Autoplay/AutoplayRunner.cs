@@ -1,0 +1,127 @@
+using HueBrigade.Scenes;
+using HueBrigade.Trace;
+using Platform;
+
+namespace HueBrigade.Autoplay;
+
+/// <summary>
+/// Plays levels headless from the progress in the data folder, as a player would: taps through the
+/// camera for stickmen, presses on the result panels' buttons to go on. A lost level is tried again
+/// until it has been lost three times.
+/// </summary>
+public sealed class AutoplayRunner
+{
+    public const int MaxAttempts = 3;
+    private const int FrameLimitPerAttempt = 60 * 60 * 10;
+
+    // Without a range the bot plays on until it loses; past the authored levels that could be forever.
+    private const int OpenEndedLevelLimit = 200;
+
+    private readonly string _dataDir;
+    private readonly int _seed;
+    private readonly string? _tracePath;
+
+    public AutoplayRunner(string dataDir, int seed, string? tracePath)
+    {
+        _dataDir = dataDir;
+        _seed = seed;
+        _tracePath = tracePath;
+    }
+
+    /// <summary>Plays the 1-based levels first to last, or on from the saved level when none are given.</summary>
+    public AutoplayResult Run(int? first, int? last, TextWriter? progress = null)
+    {
+        using var host = new HeadlessHost(_seed, _dataDir);
+        using var trace = _tracePath != null ? TraceWriter.Open(_tracePath, _seed) : null;
+        LevelProbe.Observer = trace;
+        try
+        {
+            SceneCatalog.RegisterAll();
+            if (first is int a && PlayerPrefs.GetInt("LevelIndex") != a - 1)
+            {
+                // Start at the asked level, keeping the money.
+                PlayerPrefs.SetInt("LevelIndex", a - 1);
+                PlayerPrefs.Save();
+            }
+            host.LoadScene(0);
+            var results = new List<LevelResult>();
+            var bot = new AutoplayBot();
+            while (true)
+            {
+                var data = DataManager.dataManager;
+                if (data == null) break;
+                var levelIndex = data.levelIndex;
+                if (last is int b && levelIndex + 1 > b) break;
+                if (last is null && results.Count >= OpenEndedLevelLimit) break;
+                var result = PlayLevel(host, bot, levelIndex);
+                results.Add(result);
+                progress?.WriteLine($"level {result.Level}: {result.Result} after {result.Attempts} attempt(s), {result.Taps} taps");
+                if (result.Result != "win") break;
+            }
+            // The player closes the app: its quit saves the progress as it stands.
+            host.Quit();
+            PlayerPrefs.Save();
+            return new AutoplayResult(results, PlayerPrefs.GetInt("LevelIndex"), PlayerPrefs.GetInt("Money"));
+        }
+        finally
+        {
+            LevelProbe.Observer = null;
+        }
+    }
+
+    private static LevelResult PlayLevel(HeadlessHost host, AutoplayBot bot, int levelIndex)
+    {
+        var taps = 0;
+        var frames = 0;
+        var start = Time.time;
+        for (var attempt = 1; ; attempt++)
+        {
+            bot.ResetLevel();
+            var before = bot.Taps;
+            var outcome = PlayAttempt(host, bot, ref frames);
+            taps += bot.Taps - before;
+            var gameTime = Time.time - start;
+            var ui = UIManager.uiManager!;
+            if (outcome == "win")
+            {
+                PressButton(host, ui.winPanel, "Continue");
+                host.RunUntil(() => DataManager.dataManager != null && DataManager.dataManager.levelIndex != levelIndex, 120);
+                return new LevelResult(levelIndex + 1, levelIndex, "win", attempt, taps, frames, Math.Round(gameTime, 3), PlayerPrefs.GetInt("Money"));
+            }
+            if (outcome != "lose" || attempt >= MaxAttempts)
+            {
+                var money = PlayerInput.playerInput != null ? PlayerInput.playerInput.money : PlayerPrefs.GetInt("Money");
+                return new LevelResult(levelIndex + 1, levelIndex, outcome, attempt, taps, frames, Math.Round(gameTime, 3), money);
+            }
+            PressButton(host, ui.gameOver, "Retry");
+            host.RunUntil(() => UIManager.uiManager != null && UIManager.uiManager != ui, 120);
+        }
+    }
+
+    private static string PlayAttempt(HeadlessHost host, AutoplayBot bot, ref int frames)
+    {
+        for (var i = 0; i < FrameLimitPerAttempt; i++)
+        {
+            var ui = UIManager.uiManager;
+            if (ui != null && ui.winPanel.activeSelf) return "win";
+            if (ui != null && ui.gameOver.activeSelf) return "lose";
+            if (!host.IsRunning) return "quit";
+            bot.Step(host);
+            host.Step();
+            frames++;
+        }
+        return "stuck";
+    }
+
+    // Presses a panel's button where it shows on screen, so the interface routes the press as it would a finger.
+    private static void PressButton(HeadlessHost host, GameObject panel, string name)
+    {
+        foreach (var button in panel.GetComponentsInChildren<Button>())
+        {
+            if (button.name != name) continue;
+            host.Tap(((RectTransform)button.transform).GetScreenRect().center);
+            host.RunFrames(2);
+            return;
+        }
+    }
+}
