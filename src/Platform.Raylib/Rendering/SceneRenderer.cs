@@ -23,6 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly UiRenderer _ui;
     private readonly List<PCamera> _cameras = new();
+    private readonly List<Renderer> _signs = new();
 
     public SceneRenderer(Renderer3D renderer, FontCache fonts)
     {
@@ -76,6 +77,7 @@ public sealed class SceneRenderer : IDisposable
         var t = cam.transform;
         _r.Begin(cam.worldToCameraMatrix, cam.projectionMatrix, ModelMath.ToNumerics(t.position), ModelMath.ToNumerics(t.rotation), Light());
         var renderers = RenderModel.renderers;
+        _signs.Clear();
         for (int i = 0; i < renderers.Count; i++) DrawRenderer(renderers[i]);
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -140,6 +142,7 @@ public sealed class SceneRenderer : IDisposable
         else if (KindMap.TryShape(mr.mesh, out var shape))
         {
             _r.DrawShape(shape, world, colour, look);
+            if (mr.mesh == MeshKind.Sign) _signs.Add(rd);
         }
     }
 
@@ -181,6 +184,17 @@ public sealed class SceneRenderer : IDisposable
     {
         var labels = RenderModel.textMeshes;
         float pixelsPerUnitAtDepthOne = height / (2 * MathF.Tan(cam.fieldOfView * MathF.PI / 360f));
+        // A sign is the mystery stickman's question mark: the disc carries a "?" across most of its face.
+        for (int i = 0; i < _signs.Count; i++)
+        {
+            var tr = _signs[i].transform;
+            PVector3 screen = cam.WorldToScreenPoint(tr.position);
+            if (screen.z <= cam.nearClipPlane) continue;
+            float worldHeight = 0.8f * tr.lossyScale.y;
+            float size = cam.orthographic ? worldHeight * height / (2 * cam.orthographicSize) : worldHeight * pixelsPerUnitAtDepthOne / screen.z;
+            if (size < 4) continue;
+            TextLayout.Draw(_fonts, "?", new Vector2(screen.x, height - screen.y), size, new Vector2(0.5f, 0.5f), Color.White, new Color(30, 30, 50, 200), size / 24f);
+        }
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
