@@ -116,7 +116,10 @@ public static class GalleryScene
 
         if (f.Glow)
         {
-            var glow = go.AddComponent<Glow>();
+            var halo = new GameObject("Glow");
+            halo.transform.SetParent(go.transform, false);
+            halo.transform.localPosition = new Vector3(0, 0.55f, 0);
+            var glow = halo.AddComponent<Glow>();
             glow.color = f.Colour with { a = 0.55f };
             glow.radius = 0.9f;
         }

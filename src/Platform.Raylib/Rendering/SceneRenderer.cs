@@ -128,7 +128,8 @@ public sealed class SceneRenderer : IDisposable
         _r.OutlineColour = look == SurfaceLook.Outlined ? ModelMath.ToNumerics(rd.sharedMaterial.outlineColor) : Palette.Outline;
         if (KindMap.TryFigure(mr.mesh, out var kind))
         {
-            var animator = rd.GetComponent<Animator>();
+            // The animator usually sits on the figure's root while the body renderer is a child.
+            var animator = rd.GetComponentInParent<Animator>();
             if (animator is null || !animator.isActiveAndEnabled)
             {
                 _r.DrawFigure(kind, PoseId.Idle, Time.time * 0.5f, world, colour, look);
@@ -142,7 +143,7 @@ public sealed class SceneRenderer : IDisposable
         else if (KindMap.TryShape(mr.mesh, out var shape))
         {
             _r.DrawShape(shape, world, colour, look);
-            if (mr.mesh == MeshKind.Sign) _signs.Add(rd);
+            if (mr.mesh == MeshKind.Sign && rd.GetComponent<TextMesh>() is null) _signs.Add(rd);
         }
     }
 
@@ -154,7 +155,7 @@ public sealed class SceneRenderer : IDisposable
             var g = glows[i];
             var tr = g.transform;
             float scale = tr.lossyScale.y;
-            var centre = ModelMath.ToNumerics(tr.position + tr.up * (0.5f * scale));
+            var centre = ModelMath.ToNumerics(tr.position);
             float pulse = 0.8f + 0.2f * MathF.Sin(Time.time * g.pulseSpeed * MathF.PI * 2);
             var c = ModelMath.ToNumerics(g.color);
             _r.DrawGlow(centre, g.radius * scale * (0.95f + 0.05f * pulse), c with { W = c.W * pulse });
@@ -171,11 +172,8 @@ public sealed class SceneRenderer : IDisposable
             for (int p = 0; p < particles.Length; p++)
             {
                 ref readonly var q = ref particles[p];
-                float k = q.progress;
-                float size = q.startSize * (1 + (ps.endSizeFactor - 1) * k);
-                var c = ModelMath.ToNumerics(q.startColor);
-                if (ps.fadeOut) c.W *= 1 - k;
-                _r.DrawParticle(ModelMath.ToNumerics(q.position), size * 0.5f, c);
+                ps.Evaluate(q, out float size, out var colour);
+                _r.DrawParticle(ModelMath.ToNumerics(q.position), size * 0.5f, ModelMath.ToNumerics(colour));
             }
         }
     }
