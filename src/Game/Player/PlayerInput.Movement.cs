@@ -137,8 +137,10 @@ public partial class PlayerInput
             s.targetCell!.isObjectOn = true;
         }
 
-        if (cell.GetComponent<TargetCell>() != null)
+        TargetCell? slot = cell.GetComponent<TargetCell>();
+        if (slot != null)
         {
+            LevelProbe.Observer?.Arrived(s, slot);
             return;
         }
 
@@ -230,6 +232,8 @@ public partial class PlayerInput
             {
                 notCheckedStickmanCells[i].SearchNeighbors();
             }
+
+            LevelProbe.Observer?.BoardReady();
         }
     }
 

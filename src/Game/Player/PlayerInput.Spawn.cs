@@ -22,7 +22,9 @@ public partial class PlayerInput
     {
         if (stickmanPooler?.GetObject() is not Stickman s || !EngineObject.Exists(s))
         {
-            // An exhausted pool places nothing.
+            // An exhausted pool places nothing now; the stickman stays owed and the next interval
+            // tries again, so the last one, whose arrival readies the board, is never lost.
+            stickmanCount += 1;
             return;
         }
 
@@ -52,6 +54,7 @@ public partial class PlayerInput
         cell.objectOn = s;
         s.colorType = cell.stickmanData != null ? cell.stickmanData.colorType : ColorType.None;
         stickmanIndex += 1;
+        LevelProbe.Observer?.StickmanPlaced(s, cell);
 
         if (towerControllersList.Count == 0)
         {

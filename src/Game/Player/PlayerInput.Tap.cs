@@ -50,8 +50,14 @@ public partial class PlayerInput
         }
 
         Touch touch = Input.GetTouch(0);
-        if (touch.phase != TouchPhase.Began || isLocked)
+        if (touch.phase != TouchPhase.Began)
         {
+            return;
+        }
+
+        if (isLocked)
+        {
+            LevelProbe.Observer?.Tapped(null, null, "locked");
             return;
         }
 
@@ -68,16 +74,14 @@ public partial class PlayerInput
         }
 
         Ray ray = camera.ScreenPointToRay(new Vector3(touch.position.x, touch.position.y, 0f));
-        if (!Physics.Raycast(ray, out RaycastHit hit))
+        Stickman? s = Physics.Raycast(ray, out RaycastHit hit) ? hit.collider.GetComponent<Stickman>() : null;
+        if (s == null)
         {
+            LevelProbe.Observer?.Tapped(null, null, "miss");
             return;
         }
 
-        Stickman? s = hit.collider.GetComponent<Stickman>();
-        if (s != null)
-        {
-            TapStickman(s);
-        }
+        TapStickman(s);
     }
 
     /// <summary>The tap on one stickman, after the ray cast has found it.</summary>
@@ -85,17 +89,20 @@ public partial class PlayerInput
     {
         if (isTutorial && !IsCurrentStageStickman(s))
         {
+            LevelProbe.Observer?.Tapped(s, s.cell, "tutorial");
             return;
         }
 
         if (s.isYupli && s.ropeCount > 0)
         {
+            LevelProbe.Observer?.Tapped(s, s.cell, "tied");
             return;
         }
 
         TargetCell? slot = SearchClosestTargetCell(s, null);
         if (slot == null)
         {
+            LevelProbe.Observer?.Tapped(s, s.cell, "no_slot");
             return;
         }
 
@@ -106,16 +113,20 @@ public partial class PlayerInput
                 s.angryEffect.Play();
             }
 
+            LevelProbe.Observer?.Tapped(s, s.cell, "blocked");
             return;
         }
 
         if (EngineObject.Exists(s.targetCell))
         {
+            LevelProbe.Observer?.Tapped(s, s.cell, "busy");
             return;
         }
 
         s.targetCell = slot;
         slot.objectOn = s;
+        LevelProbe.Observer?.Tapped(s, s.cell, "sent");
+        LevelProbe.Observer?.SlotReserved(s, slot);
 
         StickmanCell? cell = s.cell;
         if (cell == null)

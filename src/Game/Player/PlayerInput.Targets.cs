@@ -86,6 +86,7 @@ public partial class PlayerInput
         enemyController.targetObject = stickmanObject;
         _enemySpawnManager?.deadEnemyControllers.Add(enemyController);
         stickmanObject._enemyController = enemyController;
+        LevelProbe.Observer?.Engaged(stickmanObject, enemyController, false);
     }
 
     public void CheckTargetStickmen()

@@ -123,6 +123,7 @@ public class TowerController : PoolableObject
         }
 
         p.MoveToCell(s, c, true);
+        LevelProbe.Observer?.TowerReleased(this, s, spawnCount);
 
         if (spawnCount == 0)
         {

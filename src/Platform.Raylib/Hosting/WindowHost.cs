@@ -61,7 +61,7 @@ public sealed class WindowHost : IDisposable
         var watch = new System.Diagnostics.Stopwatch();
         var run = System.Diagnostics.Stopwatch.StartNew();
         long allocatedAtWarm = 0;
-        const int warmFrames = 30;
+        const int warmFrames = 120;
         bool quitSent = false;
         while (true)
         {

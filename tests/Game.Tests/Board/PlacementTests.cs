@@ -40,9 +40,23 @@ public class PlacementTests
             placedAt.Select(p => f.Cells[p.cell].objectOn!.gameObject.name));
     }
 
+    private sealed class StartRecorder : ILevelObserver, IDisposable
+    {
+        public readonly List<string> Events = new();
+
+        public StartRecorder() => LevelProbe.Observer = this;
+
+        public void StickmanPlaced(Stickman stickman, Cell cell) => Events.Add("placed " + cell.index);
+
+        public void BoardReady() => Events.Add("ready");
+
+        public void Dispose() => LevelProbe.Observer = null;
+    }
+
     [Fact]
     public void TapsUnlockAndEnemiesMayComeOnlyWhenTheLastStickmanArrives()
     {
+        using var recorder = new StartRecorder();
         using var f = new BoardFixture(SixCells());
         Assert.True(f.Host.RunUntil(() => f.On(9) != null, 400));
         Assert.True(f.Player.isLocked);
@@ -51,6 +65,7 @@ public class PlacementTests
         Assert.False(f.Player.isLocked);
         Assert.True(f.Player.startToSpawnEnemies);
         Assert.All(f.Cells.Values, c => Assert.Equal(new Vector3(c.transform.position.x, 0.7f, c.transform.position.z), c.objectOn!.transform.position));
+        Assert.Equal(new[] { "placed 1", "placed 2", "placed 3", "placed 5", "placed 7", "placed 9", "ready" }, recorder.Events);
     }
 }
 
@@ -117,5 +132,27 @@ public class PlacementMendTests
         f.Player.targetMoney = 5;
         f.Host.RunFrames(120);
         Assert.Equal("5", money.text);
+    }
+
+    [Fact]
+    public void AnExhaustedPoolDelaysAPlacementInsteadOfLosingIt()
+    {
+        using var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red), new CellSpec(2, 1, 0, BoardFixture.Green) });
+        f.Host.Step();
+        var taken = new List<PoolableObject>();
+        while (f.Player.stickmanPooler.GetObject() is PoolableObject o)
+        {
+            taken.Add(o);
+        }
+
+        f.Host.RunSeconds(1f);
+        Assert.Equal(2, f.Player.stickmanCount);
+        Assert.Null(f.On(1));
+
+        taken[0].gameObject.SetActive(false);
+        taken[1].gameObject.SetActive(false);
+        f.RunUntilBoardReady();
+        Assert.NotNull(f.On(1));
+        Assert.NotNull(f.On(2));
     }
 }

@@ -20,22 +20,35 @@ public class TapTests
         f.Host.Step();
     }
 
-    public static TheoryData<string, int, bool, bool> Outcomes => new()
+    /// <summary>Records the tap results the game reports to an observer.</summary>
+    internal sealed class TapRecorder : ILevelObserver, IDisposable
     {
-        // case, tapped cell, a slot is reserved for it, the angry effect plays
-        { "free front stickman", 4, true, false },
-        { "blocked back stickman", 1, false, true },
-        { "no free slot, free stickman", 4, false, false },
-        { "no free slot, blocked stickman", 1, false, false },
-        { "tied with ropes left", 5, false, false },
-        { "not the tutorial stage's stickman", 4, false, false },
-        { "taps locked before the board is ready", 4, false, false },
+        public readonly List<string> Results = new();
+
+        public TapRecorder() => LevelProbe.Observer = this;
+
+        public void Tapped(Stickman? stickman, Cell? cell, string result) => Results.Add(result);
+
+        public void Dispose() => LevelProbe.Observer = null;
+    }
+
+    public static TheoryData<string, int, bool, bool, string> Outcomes => new()
+    {
+        // case, tapped cell, a slot is reserved for it, the angry effect plays, the reported result
+        { "free front stickman", 4, true, false, "sent" },
+        { "blocked back stickman", 1, false, true, "blocked" },
+        { "no free slot, free stickman", 4, false, false, "no_slot" },
+        { "no free slot, blocked stickman", 1, false, false, "no_slot" },
+        { "tied with ropes left", 5, false, false, "tied" },
+        { "not the tutorial stage's stickman", 4, false, false, "tutorial" },
+        { "taps locked before the board is ready", 4, false, false, "locked" },
     };
 
     [Theory]
     [MemberData(nameof(Outcomes))]
-    public void ATapReservesASlotOnlyForAFreeUntiedStickmanWhenASlotIsFree(string situation, int cell, bool reserved, bool angry)
+    public void ATapReservesASlotOnlyForAFreeUntiedStickmanWhenASlotIsFree(string situation, int cell, bool reserved, bool angry, string result)
     {
+        using var recorder = new TapRecorder();
         using var f = new BoardFixture(TwoRows(middleFront: BoardFixture.Tied(ColorType.Red)));
         if (situation.StartsWith("taps locked", StringComparison.Ordinal))
         {
@@ -67,6 +80,19 @@ public class TapTests
         Assert.Equal(reserved, s.targetCell != null);
         Assert.Equal(reserved ? 1 : 0, f.Slots.Count(slot => slot.objectOn == s));
         Assert.Equal(angry, s.angryEffect!.isPlaying);
+        Assert.Equal(new[] { result }, recorder.Results);
+    }
+
+    [Fact]
+    public void ATapBesideEveryStickmanIsAMiss()
+    {
+        using var recorder = new TapRecorder();
+        using var f = new BoardFixture(TwoRows());
+        f.RunUntilBoardReady();
+        Vector3 screen = f.Camera.WorldToScreenPoint(new Vector3(30f, 0f, 30f));
+        f.Host.Tap(new Vector2(screen.x, screen.y));
+        f.Host.RunFrames(2);
+        Assert.Equal(new[] { "miss" }, recorder.Results);
     }
 
     [Fact]
@@ -84,6 +110,7 @@ public class TapTests
     [Fact]
     public void ASecondTapOnAStickmanOnItsWayReservesNothingMore()
     {
+        using var recorder = new TapRecorder();
         using var f = new BoardFixture(TwoRows());
         f.RunUntilBoardReady();
         Stickman s = f.StickmanOn(4);
@@ -93,6 +120,7 @@ public class TapTests
         Tap(f, s);
         Assert.Same(first, s.targetCell);
         Assert.Equal(1, f.Slots.Count(slot => slot.objectOn != null));
+        Assert.Equal(new[] { "sent", "busy" }, recorder.Results);
     }
 
     [Fact]

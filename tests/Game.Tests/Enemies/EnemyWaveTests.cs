@@ -164,3 +164,41 @@ public class EnemyWaveTests
         Assert.Equal(reached, enemy.speed);
     }
 }
+
+public class EnemyBrokenDataTests
+{
+    public static TheoryData<string, int, int, int[], int, int> Cases => new()
+    {
+        // case, lanes, open slots, wave colours, enemies asked beyond the pool -> enemies on the field
+        { "no wave colour at all", 2, 2, new int[0], 0, 3 },
+        { "more lanes than open slots", 3, 1, new[] { 2 }, 0, 3 },
+        { "no open slot at all", 2, 0, new[] { 2 }, 0, 3 },
+        { "the pool runs dry", 2, 2, new[] { 2 }, 2, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void DataTheValidatorRejectsNeverMakesTheSpawnerThrow(string @case, int lanes, int slots, int[] waves, int extra, int onField)
+    {
+        using var host = new HeadlessHost();
+        EnemyFixture level = null!;
+        host.LoadScene(() => level = new EnemyFixture(lanes: lanes, slots: slots, stickmanCount: 3, towerSpawnTime: 0, spawnTime: 0.1f, waves: waves));
+        host.Step();
+        level.Spawner.enemyCount += extra;
+        level.Spawner.enemySpawnCount += extra;
+        level.BoardReady = true;
+
+        host.RunSeconds(3f);
+        foreach (var enemy in level.Field.ToList())
+        {
+            level.Engage(enemy);
+            EnemyFixture.Kill(enemy);
+        }
+        host.RunSeconds(1f);
+
+        Assert.True(host.Log.Count(LogType.Exception) == 0, @case + ": " + string.Join(" | ", host.Log.Messages));
+        Assert.True(host.Log.Count(LogType.Error) == 0, @case + ": " + string.Join(" | ", host.Log.Messages));
+        Assert.Empty(level.Field);
+        Assert.True(level.Spawner.enemyIndex == onField, @case);
+    }
+}

@@ -13,7 +13,7 @@ public static class LevelFileReader
     {
         var root = Parse(json, problems);
         if (root is null) return null;
-        using (root)
+        try
         {
             var level = new LevelData();
             var before = problems.Count;
@@ -34,13 +34,21 @@ public static class LevelFileReader
                 .Read(root.RootElement);
             return problems.Count == before ? level : null;
         }
+        catch (InvalidOperationException e)
+        {
+            return NotUnicode<LevelData>(problems, e);
+        }
+        finally
+        {
+            root.Dispose();
+        }
     }
 
     public static BoosterLocked? ReadBooster(string json, ProblemList problems)
     {
         var root = Parse(json, problems);
         if (root is null) return null;
-        using (root)
+        try
         {
             var booster = new BoosterLocked();
             var before = problems.Count;
@@ -53,6 +61,14 @@ public static class LevelFileReader
             if (problems.Count == before && booster.reqLevel < 0) problems.Add("booster", "reqLevel", $"must not be negative, found {booster.reqLevel}");
             return problems.Count == before ? booster : null;
         }
+        catch (InvalidOperationException e)
+        {
+            return NotUnicode<BoosterLocked>(problems, e);
+        }
+        finally
+        {
+            root.Dispose();
+        }
     }
 
     // The list of level files, relative to the levels folder, appended once the authored levels are used up.
@@ -60,13 +76,21 @@ public static class LevelFileReader
     {
         var root = Parse(json, problems);
         if (root is null) return null;
-        using (root)
+        try
         {
             var names = new List<string>();
             var before = problems.Count;
             var fields = new JsonFields(problems, "afterLevels");
             fields.Field("afterLevels", fields.TextList(names, "afterLevels")).Read(root.RootElement);
             return problems.Count == before ? names : null;
+        }
+        catch (InvalidOperationException e)
+        {
+            return NotUnicode<List<string>>(problems, e);
+        }
+        finally
+        {
+            root.Dispose();
         }
     }
 
@@ -96,6 +120,13 @@ public static class LevelFileReader
             .Field("sequenceMaterials", fields.Int(v => data.sequenceMaterials = v, "sequenceMaterials"))
             .Read(element);
         return data;
+    }
+
+    // An escape such as a lone "\ud800" is valid JSON but no text: reading that string or name throws.
+    private static T? NotUnicode<T>(ProblemList problems, InvalidOperationException e) where T : class
+    {
+        problems.AddFile($"holds a text that is not valid Unicode ({e.Message})");
+        return null;
     }
 
     private static JsonDocument? Parse(string json, ProblemList problems)

@@ -15,14 +15,14 @@ public static class Hud
         gameManager.uiManager = ui;
 
         var top = new Vector2(0f, 1f);
-        var wallet = HudElements.Panel("Money", canvas.transform, top, new Vector2(330f, 110f), new Vector2(210f, -95f), new Color(0.16f, 0.13f, 0.3f, 0.55f), 55f);
+        var wallet = HudElements.Panel("Money", canvas.transform, top, new Vector2(300f, 100f), new Vector2(170f, -90f), new Color(0.16f, 0.13f, 0.3f, 0.55f), 55f);
         wallet.raycastTarget = false;
-        var coin = HudElements.Coin(wallet.transform, new Vector2(0f, 0.5f), 96f, new Vector2(58f, 0f));
-        ui.moneyText = HudElements.Label("Money Text", wallet.transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), new Vector2(45f, 0f), "0", 64, Color.white, 4f);
+        var coin = HudElements.Coin(wallet.transform, new Vector2(0f, 0.5f), 86f, new Vector2(52f, 0f));
+        ui.moneyText = HudElements.Label("Money Text", wallet.transform, new Vector2(0.5f, 0.5f), new Vector2(190f, 90f), new Vector2(40f, 0f), "0", 60, Color.white, 4f);
         var pulse = coin.gameObject.AddComponent<CoinPulse>();
         pulse.playerInput = playerInput;
 
-        ui.levelText = HudElements.Label("Level Text", canvas.transform, new Vector2(0.5f, 1f), new Vector2(600f, 120f), new Vector2(0f, -95f), "Level 1", 80, Color.white, 6f);
+        ui.levelText = HudElements.Label("Level Text", canvas.transform, new Vector2(0.5f, 1f), new Vector2(400f, 110f), new Vector2(0f, -90f), "Level 1", 72, Color.white, 6f);
 
         HudBoosters.Build(ui, canvas.transform, gameManager, unlocks);
         HudPanels.BuildWin(ui, canvas.transform, gameManager, Confetti());
