@@ -32,8 +32,6 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("validate")]
-    [InlineData("validate", "content/levels/level1.json")]
     [InlineData("autoplay", "--levels", "1-3", "--json")]
     public void Commands_not_wired_yet_fail_with_one_clear_line(params string[] args)
     {
