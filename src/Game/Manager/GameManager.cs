@@ -1,7 +1,11 @@
 using Platform;
 
+// The level's controller: the lists several parts share, the level end (continue, restart), the stalemate
+// check and the saves when the app goes to the background or quits. The boosters live in GameManager.Boosters.cs.
 public partial class GameManager : MonoBehaviour
 {
+    public const int WinReward = 50;
+
     public List<Stickman> stickmanList = new();
     public static GameManager? gameManager;
     public DataManager dataManager = null!;
@@ -17,9 +21,58 @@ public partial class GameManager : MonoBehaviour
     public EnemySpawnManager enemySpawnManager = null!;
     public List<EnemyController> enemyControllers = new();
 
-    public void NextLevel() => throw new NotImplementedException();
-    public void RestartLevel(bool hasWon) => throw new NotImplementedException();
-    public void PlayAgain() => throw new NotImplementedException();
+    protected override void Awake()
+    {
+        gameManager = this;
+        Application.targetFrameRate = 60;
+    }
+
+    protected override void Start()
+    {
+        targetCell = TargetCellManager.targetCellManager!;
+        dataManager = DataManager.dataManager!;
+        _uiManager = UIManager.uiManager!;
+        playerInput = PlayerInput.playerInput!;
+        enemySpawnManager = EnemySpawnManager.enemySpawnManager!;
+    }
+
+    // Leaving the app counts as not won: an unconfirmed win neither advances the level nor pays.
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (!pauseStatus || !EngineObject.Exists(dataManager)) return;
+        dataManager.winLevel = 0;
+        dataManager.Save();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (!EngineObject.Exists(dataManager)) return;
+        dataManager.winLevel = 0;
+        dataManager.Save();
+    }
+
+    public void NextLevel()
+    {
+        playerInput.targetMoney += WinReward;
+        playerInput.money = playerInput.targetMoney;
+        dataManager.levelIndex += 1;
+        dataManager.winLevel = 1;
+        GameServices.Instance.LevelEnd(true, 0f);
+        dataManager.Save();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+    }
+
+    public void RestartLevel(bool hasWon)
+    {
+        dataManager.winLevel = 0;
+        GameServices.Instance.LevelEnd(hasWon, 0f);
+        dataManager.Save();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+    }
+
+    public void PlayAgain() => RestartLevel(true);
+
+    // Both sorts are stable, so equal keys keep their order of arrival.
     public void StickmanIndexSortByIndex()
     {
         var sorted = stickmanList.OrderBy(s => s.index).ToList();
@@ -27,8 +80,53 @@ public partial class GameManager : MonoBehaviour
         stickmanList.AddRange(sorted);
     }
 
-    public void CellIndexSortByIndex() => throw new NotImplementedException();
-    public int CheckEqualsStickman() => throw new NotImplementedException();
-    public int CheckFreeTargetCell() => throw new NotImplementedException();
-    public void CheckMatchStickman() => throw new NotImplementedException();
+    public void CellIndexSortByIndex()
+    {
+        var sorted = availableStickmanCells.OrderBy(c => c.index).ToList();
+        availableStickmanCells.Clear();
+        availableStickmanCells.AddRange(sorted);
+    }
+
+    // Unengaged enemies that some stickman in a slot could fight, each counted once.
+    public int CheckEqualsStickman()
+    {
+        var counted = new List<EnemyController>();
+        var enemies = targetCell.enemySpawnManager.currentEnemies;
+        foreach (var slot in targetCell.targetCells)
+        {
+            var stickman = slot.objectOn;
+            if (!EngineObject.Exists(stickman)) continue;
+            foreach (var enemy in enemies)
+            {
+                if (!EngineObject.Exists(enemy) || EngineObject.Exists(enemy.targetObject) || counted.Contains(enemy)) continue;
+                if (ColorMatch.IsSameColor(stickman!.skinnedMeshRenderer, enemy.skinnedMeshRenderer)) counted.Add(enemy);
+            }
+        }
+
+        return counted.Count;
+    }
+
+    public int CheckFreeTargetCell()
+    {
+        var free = 0;
+        foreach (var slot in targetCell.targetCells)
+        {
+            if (!EngineObject.Exists(slot.objectOn)) free++;
+        }
+
+        return free;
+    }
+
+    public void CheckMatchStickman()
+    {
+        var equalCount = CheckEqualsStickman();
+        Debug.Log(equalCount);
+        var freeCount = CheckFreeTargetCell();
+        Debug.Log(string.Format("Free {0}", freeCount));
+        if (equalCount <= 0 && freeCount <= 0)
+        {
+            Debug.Log("equalCount <= 0");
+            _uiManager.GameOver();
+        }
+    }
 }

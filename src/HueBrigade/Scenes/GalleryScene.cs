@@ -116,33 +116,36 @@ public static class GalleryScene
 
         if (f.Glow)
         {
-            var glow = go.AddComponent<Glow>();
+            var halo = new GameObject("Glow");
+            halo.transform.SetParent(go.transform, false);
+            halo.transform.localPosition = new Vector3(0, 0.55f, 0);
+            var glow = halo.AddComponent<Glow>();
             glow.color = f.Colour with { a = 0.55f };
             glow.radius = 0.9f;
         }
 
-        var label = new GameObject("Label");
-        label.transform.SetParent(go.transform, false);
-        var text = label.AddComponent<TextMesh>();
         if (f.Look == SurfaceLook.Mystery && f.Kind == FigureKind.Stickman)
         {
-            label.transform.localPosition = new Vector3(0, 1.35f, 0);
-            text.text = "?";
-            text.fontSize = 60;
-            text.characterSize = 0.12f;
-            text.color = Color.white;
-            text.outlineColor = new Color(0.15f, 0.15f, 0.25f, 1f);
-            text.outlineWidth = 4;
+            var sign = new GameObject("Mystery Sign");
+            sign.transform.SetParent(go.transform, false);
+            sign.transform.localPosition = new Vector3(0, 1.45f, 0);
+            sign.transform.localScale = Vector3.one * 0.5f;
+            var signRenderer = sign.AddComponent<MeshRenderer>();
+            signRenderer.mesh = MeshKind.Sign;
+            signRenderer.castShadows = false;
+            signRenderer.sharedMaterial = new Material("Sign", new Color(0.42f, 0.3f, 0.85f, 1f), MaterialLook.Outlined) { outlineColor = Color.white };
+            return;
         }
-        else
-        {
-            label.transform.localPosition = new Vector3(0, -0.05f, 0.5f);
-            text.text = f.Pose.ToString();
-            text.fontSize = 24;
-            text.characterSize = 0.08f;
-            text.color = new Color(0.16f, 0.18f, 0.33f, 1f);
-            text.outlineWidth = 0;
-        }
+
+        var label = new GameObject("Label");
+        label.transform.SetParent(go.transform, false);
+        label.transform.localPosition = new Vector3(0, -0.05f, 0.5f);
+        var text = label.AddComponent<TextMesh>();
+        text.text = f.Pose.ToString();
+        text.fontSize = 24;
+        text.characterSize = 0.08f;
+        text.color = new Color(0.16f, 0.18f, 0.33f, 1f);
+        text.outlineWidth = 0;
     }
 
     private static void BuildEffects()

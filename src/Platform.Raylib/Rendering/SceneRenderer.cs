@@ -23,6 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly UiRenderer _ui;
     private readonly List<PCamera> _cameras = new();
+    private readonly List<Renderer> _signs = new();
 
     public SceneRenderer(Renderer3D renderer, FontCache fonts)
     {
@@ -76,6 +77,7 @@ public sealed class SceneRenderer : IDisposable
         var t = cam.transform;
         _r.Begin(cam.worldToCameraMatrix, cam.projectionMatrix, ModelMath.ToNumerics(t.position), ModelMath.ToNumerics(t.rotation), Light());
         var renderers = RenderModel.renderers;
+        _signs.Clear();
         for (int i = 0; i < renderers.Count; i++) DrawRenderer(renderers[i]);
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -126,7 +128,8 @@ public sealed class SceneRenderer : IDisposable
         _r.OutlineColour = look == SurfaceLook.Outlined ? ModelMath.ToNumerics(rd.sharedMaterial.outlineColor) : Palette.Outline;
         if (KindMap.TryFigure(mr.mesh, out var kind))
         {
-            var animator = rd.GetComponent<Animator>();
+            // The animator usually sits on the figure's root while the body renderer is a child.
+            var animator = rd.GetComponentInParent<Animator>();
             if (animator is null || !animator.isActiveAndEnabled)
             {
                 _r.DrawFigure(kind, PoseId.Idle, Time.time * 0.5f, world, colour, look);
@@ -140,6 +143,7 @@ public sealed class SceneRenderer : IDisposable
         else if (KindMap.TryShape(mr.mesh, out var shape))
         {
             _r.DrawShape(shape, world, colour, look);
+            if (mr.mesh == MeshKind.Sign && rd.GetComponent<TextMesh>() is null) _signs.Add(rd);
         }
     }
 
@@ -151,7 +155,7 @@ public sealed class SceneRenderer : IDisposable
             var g = glows[i];
             var tr = g.transform;
             float scale = tr.lossyScale.y;
-            var centre = ModelMath.ToNumerics(tr.position + tr.up * (0.5f * scale));
+            var centre = ModelMath.ToNumerics(tr.position);
             float pulse = 0.8f + 0.2f * MathF.Sin(Time.time * g.pulseSpeed * MathF.PI * 2);
             var c = ModelMath.ToNumerics(g.color);
             _r.DrawGlow(centre, g.radius * scale * (0.95f + 0.05f * pulse), c with { W = c.W * pulse });
@@ -168,11 +172,8 @@ public sealed class SceneRenderer : IDisposable
             for (int p = 0; p < particles.Length; p++)
             {
                 ref readonly var q = ref particles[p];
-                float k = q.progress;
-                float size = q.startSize * (1 + (ps.endSizeFactor - 1) * k);
-                var c = ModelMath.ToNumerics(q.startColor);
-                if (ps.fadeOut) c.W *= 1 - k;
-                _r.DrawParticle(ModelMath.ToNumerics(q.position), size * 0.5f, c);
+                ps.Evaluate(q, out float size, out var colour);
+                _r.DrawParticle(ModelMath.ToNumerics(q.position), size * 0.5f, ModelMath.ToNumerics(colour));
             }
         }
     }
@@ -181,6 +182,17 @@ public sealed class SceneRenderer : IDisposable
     {
         var labels = RenderModel.textMeshes;
         float pixelsPerUnitAtDepthOne = height / (2 * MathF.Tan(cam.fieldOfView * MathF.PI / 360f));
+        // A sign is the mystery stickman's question mark: the disc carries a "?" across most of its face.
+        for (int i = 0; i < _signs.Count; i++)
+        {
+            var tr = _signs[i].transform;
+            PVector3 screen = cam.WorldToScreenPoint(tr.position);
+            if (screen.z <= cam.nearClipPlane) continue;
+            float worldHeight = 0.8f * tr.lossyScale.y;
+            float size = cam.orthographic ? worldHeight * height / (2 * cam.orthographicSize) : worldHeight * pixelsPerUnitAtDepthOne / screen.z;
+            if (size < 4) continue;
+            TextLayout.Draw(_fonts, "?", new Vector2(screen.x, height - screen.y), size, new Vector2(0.5f, 0.5f), Color.White, new Color(30, 30, 50, 200), size / 24f);
+        }
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];

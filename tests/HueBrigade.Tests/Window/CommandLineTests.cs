@@ -32,15 +32,23 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("validate")]
-    [InlineData("validate", "content/levels/level1.json")]
     [InlineData("autoplay", "--levels", "1-3", "--json")]
-    [InlineData("play", "--scene", "candy")]
     public void Commands_not_wired_yet_fail_with_one_clear_line(params string[] args)
     {
         var (code, _, err) = Run(args);
         Assert.Equal(ExitCodes.Failed, code);
         Assert.Contains("not available yet", err);
+    }
+
+    [Fact]
+    public void Scenes_without_a_builder_are_refused_before_any_window_opens()
+    {
+        foreach (var entry in HueBrigade.Scenes.SceneCatalog.Entries.Where(e => e.Build is null))
+        {
+            var (code, _, err) = Run("play", "--scene", entry.Name);
+            Assert.Equal(ExitCodes.Failed, code);
+            Assert.Contains($"the {entry.Name} scene is not available yet", err);
+        }
     }
 
     [Fact]

@@ -1,0 +1,18 @@
+namespace HueBrigade.Scenes.Level;
+
+// What the level scene offers the level files, for the loader and for `validate`.
+public static class LevelRulesOfScene
+{
+    public const int ColourCount = 6;
+
+    public static LevelRules Create() => new(LevelBoard.Indices(), ColourCount, EnemyLaneLayout.FirstWaveSize);
+
+    // Lane k aims at slot k of the open slots, so the scene must never offer more lanes than open slots.
+    public static IEnumerable<string> SceneProblems()
+    {
+        if (LevelSlots.LaneX.Length > LevelSlots.OpenAtStart)
+            yield return $"level scene: spawnPoint: {LevelSlots.LaneX.Length} lanes but only {LevelSlots.OpenAtStart} slots open at level 0";
+    }
+
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+}
