@@ -15,7 +15,7 @@ public static class SceneCatalog
     public static readonly Entry[] Entries =
     [
         new(0, "level", Level.LevelScene.Build),
-        new(1, "candy", null),
+        new(1, "candy", CandySample.CandyScene.Build),
         new(2, "walk", null),
         new(3, "gallery", GalleryScene.Build),
     ];
