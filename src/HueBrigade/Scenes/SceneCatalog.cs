@@ -16,7 +16,7 @@ public static class SceneCatalog
     [
         new(0, "level", Level.LevelScene.Build),
         new(1, "candy", CandySample.CandyScene.Build),
-        new(2, "walk", null),
+        new(2, "walk", WalkSample.WalkScene.Build),
         new(3, "gallery", GalleryScene.Build),
     ];
 

@@ -35,7 +35,7 @@ public static class CandyScene
         var scoreText = SampleUi.Label("Score Text", score.transform, new Vector2(0.5f, 0.5f), new Vector2(600f, 120f), Vector2.zero, "Your score: 0", 60, new Color(0.55f, 0.22f, 0.62f, 1f));
         var scoreButton = score.gameObject.AddComponent<Button>();
         scoreButton.targetGraphic = score;
-        SampleUi.BackControl(hud.transform);
+        SampleUi.BackControl();
 
         var manager = new GameObject("Candy Manager").AddComponent<CandyManager>();
         manager.scoreText = scoreText;

@@ -76,9 +76,13 @@ public static class SampleUi
         return panel.gameObject;
     }
 
-    /// <summary>The way back to the game: a button in the bottom left corner and the Backspace key.</summary>
-    public static void BackControl(Transform canvas)
+    /// <summary>
+    /// The way back to the game: a button in the bottom left corner and the Backspace key. Its canvas sits
+    /// above the tutorials' shades and masks, so the way out is never blocked.
+    /// </summary>
+    public static void BackControl()
     {
+        Transform canvas = Canvas("Back Canvas", sortingOrder: 20).transform;
         var back = Button("Back", canvas, new Vector2(0f, 0f), new Vector2(260f, 110f), new Vector2(160f, 90f), new Color(0.42f, 0.32f, 0.78f, 0.95f), "◀ Game", 44);
         back.onClick.AddListener(SampleExit.BackToGame);
         canvas.gameObject.AddComponent<SampleExit>();
