@@ -5,6 +5,41 @@ namespace HueBrigade.Tests.Window;
 /// <summary>Runs the real executable in a virtual X screen and looks at the frame it saved.</summary>
 public class WindowSmokeTests
 {
+    // A tap must hit what is drawn: the engine's own projection of a figure's body must land on that
+    // figure's colour in the real window's picture. The figures chosen stand left and right of the
+    // middle in colours that differ from their mirror images', so a flipped picture fails too.
+    private static void FiguresAppearWhereTheEngineProjectsThem(Raylib_cs.Image image)
+    {
+        using var host = new Platform.HeadlessHost(screenWidth: image.Width, screenHeight: image.Height);
+        host.LoadScene(HueBrigade.Scenes.GalleryScene.Build, "gallery", 3);
+        var palette = HueBrigade.Scenes.Gallery.GalleryLayout.Colours;
+        foreach (int index in new[] { 1, 2, 4, 5 })
+        {
+            var figure = HueBrigade.Scenes.Gallery.GalleryLayout.Figures[index];
+            var body = figure.Position + new Platform.Vector3(0, 0.42f, 0);
+            var screen = Platform.Camera.main!.WorldToScreenPoint(body);
+            var pixel = RL.GetImageColor(image, (int)screen.x, image.Height - 1 - (int)screen.y);
+            float hue = Hue(pixel.R / 255f, pixel.G / 255f, pixel.B / 255f);
+            int nearest = Enumerable.Range(0, palette.Length).MinBy(i => HueDistance(hue, Hue(palette[i].r, palette[i].g, palette[i].b)));
+            Assert.True(palette[nearest] == figure.Colour,
+                $"figure {index} ({figure.Pose}) at pixel ({screen.x:0}, {screen.y:0}) shows {pixel.R},{pixel.G},{pixel.B}");
+        }
+    }
+
+    private static float Hue(float r, float g, float b)
+    {
+        float max = MathF.Max(r, MathF.Max(g, b)), min = MathF.Min(r, MathF.Min(g, b));
+        if (max - min < 1e-4f) return -1000;
+        float h = max == r ? (g - b) / (max - min) : max == g ? 2 + (b - r) / (max - min) : 4 + (r - g) / (max - min);
+        return (h * 60 + 360) % 360;
+    }
+
+    private static float HueDistance(float a, float b)
+    {
+        float d = MathF.Abs(a - b) % 360;
+        return MathF.Min(d, 360 - d);
+    }
+
     [XvfbFact]
     public void Gallery_draws_a_colourful_frame_and_saves_it()
     {
@@ -33,6 +68,7 @@ public class WindowSmokeTests
                 int distinct = counts.Values.Count(n => n >= 20);
                 Assert.True(common < samples * 0.8, $"one colour covers {common * 100 / samples}% of the frame");
                 Assert.True(distinct >= 12, $"only {distinct} distinct colours");
+                FiguresAppearWhereTheEngineProjectsThem(image);
             }
             finally
             {
