@@ -5,7 +5,7 @@ namespace Game.Tests.Board;
 public class TapTests
 {
     // Front row 4 5 6 (free), back row 1 2 3 (blocked by the front row).
-    internal static List<CellSpec> TwoRows(StickmanData? middleFront = null, StickmanData? leftBack = null) => new()
+    internal static List<CellPlan> TwoRows(StickmanData? middleFront = null, StickmanData? leftBack = null) => new()
     {
         new(1, 0, 0, leftBack ?? BoardFixture.Red), new(2, 1, 0, BoardFixture.Green), new(3, 2, 0, BoardFixture.Red),
         new(4, 0, 1, BoardFixture.Green), new(5, 1, 1, middleFront ?? BoardFixture.Red), new(6, 2, 1, BoardFixture.Green),
