@@ -10,7 +10,10 @@ namespace HueBrigade.Autoplay;
 public sealed class AutoplayBot
 {
     private const int FramesBetweenTaps = 8;
+    private const float WantedNeighbourValue = 5f;
     private readonly List<Stickman> _candidates = new();
+    private readonly Dictionary<StickmanCell, int> _depth = new();
+    private readonly Queue<StickmanCell> _frontier = new();
     private int _cooldown;
 
     public int Taps { get; private set; }
@@ -94,10 +97,10 @@ public sealed class AutoplayBot
         }
         if (best != null && bestScore > 0f) return best;
 
-        // Nothing wanted is free: dig, but keep a slot for a stickman that will be wanted, unless
-        // an enemy nobody can fight is on the way anyway.
-        var stuck = UnansweredEnemy(slots, spawner);
-        if (freeSlots < 2 && !stuck) return null;
+        // Nothing wanted is free: dig. The last free slot is kept for a wanted stickman, because once
+        // every slot is held by colours nobody is fighting the level is lost; a dig that does not free a
+        // wanted neighbour keeps two slots free.
+        MeasureDepths(game, slots, spawner);
         Stickman? dig = null;
         var digScore = float.MinValue;
         foreach (var s in _candidates)
@@ -109,7 +112,9 @@ public sealed class AutoplayBot
                 dig = s;
             }
         }
-        return dig;
+        // A dig within a few steps of a wanted stickman may use all but the last slot.
+        var reserve = digScore >= WantedNeighbourValue ? 1 : 2;
+        return freeSlots > reserve ? dig : null;
     }
 
     // How much sending this stickman helps now: positive when an enemy of its colour is (or will be)
@@ -132,41 +137,49 @@ public sealed class AutoplayBot
         return waiting > 0 ? 1000f - nearest : 10f;
     }
 
-    private static bool UnansweredEnemy(TargetCellManager slots, EnemySpawnManager spawner)
-    {
-        foreach (var e in spawner.currentEnemies)
-        {
-            if (!Exists(e) || Exists(e.targetObject)) continue;
-            if (Held(Shown(e), slots) == 0) return true;
-        }
-        return false;
-    }
-
-    // Digging helps most when it frees a neighbour of a wanted colour, then when it sends a colour a
-    // later wave will want.
-    private static float DigValue(Stickman s, TargetCellManager slots, EnemySpawnManager spawner)
+    // Digging helps most when it clears the way to a buried stickman of a wanted colour: every stickman
+    // that leaves frees all of its neighbours, so a free stickman d cells away from a buried wanted one
+    // brings it d steps nearer. A colour a later wave will want counts a little too.
+    private float DigValue(Stickman s, TargetCellManager slots, EnemySpawnManager spawner)
     {
         var value = 0f;
-        if (s.cell != null)
-        {
-            foreach (var n in s.cell.stickmanCells)
-            {
-                var o = n.objectOn;
-                if (!Exists(o) || o!.isFree) continue;
-                value += Need(o, slots, spawner) > 0f ? 5f : 1f;
-            }
-        }
+        if (s.cell != null && _depth.TryGetValue(s.cell, out var depth)) value += WantedNeighbourValue * 2f - depth;
         var colour = Shown(s);
         foreach (var c in spawner.sequanceMaterial)
         {
             var look = Look(c);
             if (look.HasValue && Same(colour, look.Value))
             {
-                value += 2f;
+                value += 1f;
                 break;
             }
         }
         return value;
+    }
+
+    // Steps from each occupied cell to the nearest buried stickman of a wanted colour, through occupied cells.
+    private void MeasureDepths(GameManager game, TargetCellManager slots, EnemySpawnManager spawner)
+    {
+        _depth.Clear();
+        _frontier.Clear();
+        foreach (var s in game.stickmanList)
+        {
+            if (!Exists(s) || s.isFree || s.cell == null || s.cell.objectOn != s || s.targetCell != null) continue;
+            if (Need(s, slots, spawner) <= 0f || _depth.ContainsKey(s.cell)) continue;
+            _depth[s.cell] = 0;
+            _frontier.Enqueue(s.cell);
+        }
+        while (_frontier.Count > 0)
+        {
+            var cell = _frontier.Dequeue();
+            var next = _depth[cell] + 1;
+            foreach (var n in cell.stickmanCells)
+            {
+                if (!Exists(n) || !Exists(n.objectOn) || _depth.ContainsKey(n)) continue;
+                _depth[n] = next;
+                _frontier.Enqueue(n);
+            }
+        }
     }
 
     private static int Held(Color colour, TargetCellManager slots)

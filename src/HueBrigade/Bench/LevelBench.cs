@@ -50,7 +50,7 @@ public static class LevelBench
         }
     }
 
-    /// <summary>The bot plays the largest authored level once to warm up, then again with every frame timed.</summary>
+    /// <summary>The bot plays the largest authored level once to warm up, then again with every frame after the load timed.</summary>
     private static IEnumerable<BenchFigure> LargestLevelFrames()
     {
         int index = LargestLevelIndex();
@@ -61,6 +61,9 @@ public static class LevelBench
             StartLevel(host, bot, index);
             PlayLevel(host, bot, null);
             StartLevel(host, bot, index);
+            // The first frame runs every Start of the fresh scene: that is the load, which scene_load_ms measures.
+            bot.Step(host);
+            host.Step();
             var frames = new List<double>(8192);
             long allocated = PlayLevel(host, bot, frames);
             if (frames.Count == 0) throw new InvalidOperationException("the level ended before its first frame");
@@ -109,6 +112,12 @@ public static class LevelBench
             double wall = watch.Elapsed.TotalSeconds;
             double game = result.Levels.Sum(l => l.GameTime);
             if (result.Levels.Count == 0 || game <= 0) throw new InvalidOperationException("the bot played no level");
+            LevelResult lastPlayed = result.Levels[^1];
+            if (!result.AllWon || lastPlayed.Level < SimLevels)
+            {
+                // A level the bot cannot finish runs to the frame limit; its speed is not the speed of play.
+                return [BenchFigure.Missing("sim_speed", $"the bot did not get through levels 1-{SimLevels}: level {lastPlayed.Level} ended {lastPlayed.Result} after {lastPlayed.Attempts} attempt(s)")];
+            }
             return [new BenchFigure("sim_speed", Math.Round(game / wall))];
         }
         finally
@@ -136,6 +145,8 @@ public static class LevelBench
     {
         SceneCatalog.RegisterAll();
         PlayerPrefs.SetInt("LevelIndex", levelIndex);
+        // The same seed for every play, so the measured play is the warm-up play again, frame for frame.
+        Platform.Random.InitState(host.Seed);
         host.LoadScene(0);
         bot.ResetLevel();
     }
