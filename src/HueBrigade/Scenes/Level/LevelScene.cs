@@ -42,6 +42,7 @@ public static class LevelScene
         game.uiManager = stage.Ui;
 
         data.tutorialManager = TutorialObject();
+        LevelTutorial.Build((TutorialManager)data.tutorialManager, player, data);
         LevelView.Build();
 
         // Woken last: the load reads every link above.
