@@ -96,6 +96,30 @@ public class TapTests
     }
 
     [Fact]
+    public void APressOnAButtonOverAStickmanIsNoTapOnIt()
+    {
+        using var f = new BoardFixture(TwoRows());
+        f.RunUntilBoardReady();
+        Stickman s = f.StickmanOn(4);
+        Vector3 screen = f.Camera.WorldToScreenPoint(s.transform.position + new Vector3(0f, 0.6f, 0f));
+        var canvasObject = new GameObject("Canvas");
+        Canvas canvas = canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>();
+        canvas.UpdateLayout(true);
+        var buttonObject = new GameObject("Booster");
+        RectTransform rect = buttonObject.AddComponent<RectTransform>();
+        rect.SetParent(canvas.transform, false);
+        rect.sizeDelta = new Vector2(300f, 300f);
+        buttonObject.AddComponent<Image>();
+        buttonObject.AddComponent<Button>();
+        rect.position = new Vector3(screen.x, screen.y, 0f);
+
+        Tap(f, s);
+
+        Assert.Null(s.targetCell);
+    }
+
+    [Fact]
     public void TheTutorialStagesStickmanMayBeTapped()
     {
         using var f = new BoardFixture(TwoRows());

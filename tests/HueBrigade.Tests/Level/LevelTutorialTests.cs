@@ -1,5 +1,4 @@
 using HueBrigade.Scenes;
-using HueBrigade.Scenes.Level;
 using Platform;
 
 namespace HueBrigade.Tests.Level;
@@ -8,6 +7,9 @@ namespace HueBrigade.Tests.Level;
 // and holds the enemies back until the last stage is done.
 public class LevelTutorialTests
 {
+    // The first level sends three stickmen, one per stage.
+    private const int Stages = 3;
+
     [Fact]
     public void OnlyTheStagesStickmanMayBeSentAndTheEnemiesComeWhenTheLastStageEnds()
     {
@@ -20,7 +22,7 @@ public class LevelTutorialTests
         host.Step();
         Assert.True(host.RunUntil(() => !player.isLocked, 600));
 
-        for (var stage = 0; stage < LevelTutorial.Stages; stage++)
+        for (var stage = 0; stage < Stages; stage++)
         {
             var others = game.stickmanList.Where((s, i) => i != stage && s.targetCell == null && s._enemyController == null).ToList();
             foreach (var other in others)
@@ -33,7 +35,7 @@ public class LevelTutorialTests
             Assert.True(host.Tap(wanted.gameObject));
             host.RunFrames(3);
             Assert.NotNull(wanted.targetCell);
-            if (stage == LevelTutorial.Stages - 1) break;
+            if (stage == Stages - 1) break;
             host.RunSeconds(4f);
             Assert.Empty(EnemySpawnManager.enemySpawnManager!.currentEnemies);
         }
