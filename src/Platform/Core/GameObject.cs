@@ -123,6 +123,7 @@ public sealed class GameObject : EngineObject
     {
         component._gameObject = this;
         _components.Add(component);
+        HierarchyVersion.Bump();
     }
 
     private Transform ReplaceTransform(Type type)
@@ -133,6 +134,7 @@ public sealed class GameObject : EngineObject
         replacement.TakeOver(_transform);
         _transform._destroyed = true;
         _transform = replacement;
+        HierarchyVersion.Bump();
         _components[0] = replacement;
         return replacement;
     }
