@@ -18,6 +18,10 @@ public sealed class GameObject : EngineObject
     internal bool _isTemplate;
     internal bool _destroying;
 
+    // The contact callbacks any of the components override, valid while the tree version is unchanged.
+    internal PhysicsCallbacks _contactCallbacks;
+    internal int _contactCallbacksVersion = -1;
+
     public GameObject()
         : this("New Game Object")
     {
