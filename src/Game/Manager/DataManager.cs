@@ -1,4 +1,5 @@
 using Platform;
+using QUORVA.TUTORIAL_SYSTEM;
 
 // Turns saved progress into a playable level while the scene is created: opens the slots the player's level has
 // earned, picks the level, draws the random colours and prepares the board cells. It also writes progress back.
@@ -29,7 +30,7 @@ public class DataManager : MonoBehaviour
     public bool isTutorial;
     public List<TowerData> towerDatas = new();
     public float enemySpawnTime;
-    public Behaviour? tutorialManager;
+    public TutorialManager? tutorialManager;
     public LevelType levelType;
     public int[] targetCellReqLevel = Array.Empty<int>();
 

@@ -23,31 +23,38 @@ public sealed class AutoplayBot
     /// <summary>Taps at most one stickman this frame; true when it tapped.</summary>
     public bool Step(HeadlessHost host)
     {
+        if (NextTap() is not Vector2 point) return false;
+        host.Tap(point);
+        return true;
+    }
+
+    /// <summary>The screen point to tap this frame, if the bot wants to tap; counts it as a tap.</summary>
+    public Vector2? NextTap()
+    {
         if (_cooldown > 0)
         {
             _cooldown--;
-            return false;
+            return null;
         }
         var player = PlayerInput.playerInput;
         var game = GameManager.gameManager;
         var slots = TargetCellManager.targetCellManager;
         var spawner = EnemySpawnManager.enemySpawnManager;
-        if (!Exists(player) || !Exists(game) || !Exists(slots) || !Exists(spawner) || player!.isLocked) return false;
+        if (!Exists(player) || !Exists(game) || !Exists(slots) || !Exists(spawner) || player!.isLocked) return null;
         var freeSlots = 0;
         foreach (var slot in slots!.targetCells)
             if (!Exists(slot.objectOn)) freeSlots++;
-        if (freeSlots == 0) return false;
+        if (freeSlots == 0) return null;
 
         var target = Tutorial(player, game!) ?? Choose(game!, slots, spawner!, freeSlots);
-        if (target == null) return false;
+        if (target == null) return null;
         var camera = Camera.main;
-        if (camera == null) return false;
+        if (camera == null) return null;
         var point = camera.WorldToScreenPoint(AimPoint(target));
-        if (point.z <= 0f) return false;
-        host.Tap(new Vector2(point.x, point.y));
+        if (point.z <= 0f) return null;
         Taps++;
         _cooldown = FramesBetweenTaps;
-        return true;
+        return new Vector2(point.x, point.y);
     }
 
     // While the tutorial runs only the stickman of its current stage may be tapped.

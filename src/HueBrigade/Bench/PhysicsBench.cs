@@ -12,7 +12,8 @@ public static class PhysicsBench
     public const int Colliders = 1000;
     private const int RaysPerRun = 5_000;
     private const int StepsPerRun = 200;
-    private const int BruteRuns = 5;
+    private const int BruteRuns = 9;
+    private const int FastRepeats = 10;
 
     public static IEnumerable<BenchFigure> Run()
     {
@@ -25,10 +26,10 @@ public static class PhysicsBench
 
         double raysPerSecond = RaysPerSecond();
         double stepMicros = StepMicroseconds(host, field);
-        double bruteMicros = BruteStepMicroseconds(field);
+        double ratio = BruteForceRatio(field);
         yield return new BenchFigure("raycasts_per_s", Math.Round(raysPerSecond));
         yield return new BenchFigure("contact_step_us_1k", Math.Round(stepMicros, 1));
-        yield return new BenchFigure("brute_force_ratio", Math.Round(bruteMicros / stepMicros, 1));
+        yield return new BenchFigure("brute_force_ratio", Math.Round(ratio, 1));
     }
 
     private static double RaysPerSecond()
@@ -70,20 +71,35 @@ public static class PhysicsBench
         return micros / Math.Max(1, steps);
     }
 
-    private static double BruteStepMicroseconds(PhysicsField field)
+    /// <summary>
+    /// Brute-force pair finding over fast pair finding: both bring the shapes up to date and list the same
+    /// pairs from the same field, sampled in turn so that a busy machine slows both alike.
+    /// </summary>
+    private static double BruteForceRatio(PhysicsField field)
     {
+        var fast = new double[BruteRuns];
+        var brute = new double[BruteRuns];
         var pairs = new List<(Collider a, Collider b)>(4096);
-        var samples = new double[BruteRuns];
+        var reference = new List<(Collider a, Collider b)>(4096);
         var watch = new Stopwatch();
-        PhysicsReference.ContactPairs(pairs);
-        for (int i = 0; i < BruteRuns; i++)
+        PhysicsReference.ContactPairs(reference);
+        for (int r = 0; r < BruteRuns; r++)
         {
             field.MoveWalkers();
-            pairs.Clear();
             watch.Restart();
-            PhysicsReference.ContactPairs(pairs);
-            samples[i] = watch.Elapsed.TotalMicroseconds;
+            for (int i = 0; i < FastRepeats; i++)
+            {
+                pairs.Clear();
+                PhysicsReference.BroadphaseContactPairs(pairs);
+            }
+            fast[r] = watch.Elapsed.TotalMicroseconds / FastRepeats;
+            reference.Clear();
+            watch.Restart();
+            PhysicsReference.ContactPairs(reference);
+            brute[r] = watch.Elapsed.TotalMicroseconds;
+            if (reference.Count != pairs.Count)
+                throw new InvalidOperationException($"the broadphase found {pairs.Count} pairs where testing every pair finds {reference.Count}");
         }
-        return Sampling.Median(samples);
+        return Sampling.Median(brute) / Sampling.Median(fast);
     }
 }

@@ -14,7 +14,7 @@ public static class SceneCatalog
 
     public static readonly Entry[] Entries =
     [
-        new(0, "level", null),
+        new(0, "level", Level.LevelScene.Build),
         new(1, "candy", null),
         new(2, "walk", null),
         new(3, "gallery", GalleryScene.Build),

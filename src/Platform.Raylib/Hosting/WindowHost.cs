@@ -31,9 +31,6 @@ public sealed class WindowHost : IDisposable
     public int FrameIndex { get; private set; }
     public bool ScreenshotSaved { get; private set; }
 
-    /// <summary>Milliseconds spent in each frame's step and draw, excluding the pacing wait.</summary>
-    public double LastWorkMilliseconds { get; private set; }
-
     public WindowHost(WindowOptions options) => _options = options;
 
     /// <summary>Runs the scene until the window closes or the frame budget ends; returns the exit code.</summary>
@@ -58,7 +55,6 @@ public sealed class WindowHost : IDisposable
 
     private int Loop(IWindowScene scene)
     {
-        var watch = new System.Diagnostics.Stopwatch();
         var run = System.Diagnostics.Stopwatch.StartNew();
         long allocatedAtWarm = 0;
         const int warmFrames = 120;
@@ -80,11 +76,9 @@ public sealed class WindowHost : IDisposable
             Pace(scene.TargetFrameRate);
             _lastFrame = _options.Frames is int n && FrameIndex + 1 >= n;
             _renderedThisFrame = false;
-            watch.Restart();
             float dt = FrameIndex == 0 ? 0f : RL.GetFrameTime();
             scene.Step(this, dt);
             if (!_renderedThisFrame) Render(scene);
-            LastWorkMilliseconds = watch.Elapsed.TotalMilliseconds;
             FrameIndex++;
             if (FrameIndex == warmFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
             if (!scene.IsRunning)

@@ -83,10 +83,6 @@ public sealed class Renderer3D : IDisposable
         });
     }
 
-    public bool ShaderCompiled => _shader.IsValid;
-
-    public int FigureTriangles(FigureKind kind) => _figures[(int)kind].TriangleCount;
-
     /// <summary>The colour of outlines added from now on.</summary>
     public Vector4 OutlineColour { get; set; } = Palette.Outline;
 
@@ -181,7 +177,6 @@ public sealed class Renderer3D : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in _figures) f.Dispose();
         _bodies.Dispose();
         _outlines.Dispose();
         _shadows.Dispose();

@@ -46,8 +46,6 @@ public sealed unsafe class FontCache : IDisposable
         Require(Seed);
     }
 
-    public bool IsTrueType => _loaded;
-
     public Font Font
     {
         get

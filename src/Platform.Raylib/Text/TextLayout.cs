@@ -1,4 +1,3 @@
-
 namespace Platform.Raylib;
 
 using Color = Raylib_cs.Color;

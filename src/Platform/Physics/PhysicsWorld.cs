@@ -111,7 +111,7 @@ internal static class PhysicsWorld
         for (int i = 0; i < n; i++)
         {
             Collider c = _colliders[i];
-            _broadphase.Set(i, c._shape.min, c._shape.max, c.ActsAsBody);
+            _broadphase.Set(i, c._shape.min, c._shape.max, c.ActsAsBody, c.isTrigger || c.IsDynamicBody);
         }
         _broadphase.Run();
         List<(int a, int b)> candidates = _broadphase.Pairs;

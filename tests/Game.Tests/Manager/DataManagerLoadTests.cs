@@ -159,7 +159,7 @@ public class DataManagerLoadTests
         f.Data.levelDataList[0].isTutorial = true;
         var tutorialObject = new GameObject("Tutorial Manager");
         tutorialObject.SetActive(false);
-        var tutorial = tutorialObject.AddComponent<CameraController>();
+        var tutorial = tutorialObject.AddComponent<QUORVA.TUTORIAL_SYSTEM.TutorialManager>();
         tutorial.enabled = false;
         f.Data.tutorialManager = tutorial;
 

@@ -122,4 +122,43 @@ public class EnemyStageTests
         Assert.True(stage.Spawner.currentEnemies[0].isSpeedDownBoosterUsed);
         Assert.Equal(5, stage.Player.targetMoney);
     }
+
+    private sealed class Choices : ILevelObserver
+    {
+        public readonly List<string> Seen = new();
+
+        public void Continued(string action, int money, int levelIndex) => Seen.Add($"{action} {money} {levelIndex}");
+    }
+
+    [Theory]
+    [InlineData(true, "Continue", "next 50 1", 1, 1)]
+    [InlineData(true, "Replay", "play_again 0 0", 0, 0)]
+    [InlineData(false, "Retry", "restart 20 0", 0, 0)]
+    public void TheResultPanelsButtonsLeadBackToTheLevelFlow(bool won, string button, string seen, int savedLevel, int savedWin)
+    {
+        using var host = new HeadlessHost();
+        var choices = new Choices();
+        LevelProbe.Observer = choices;
+        try
+        {
+            StageFixture stage = null!;
+            host.LoadScene(() => stage = new StageFixture(enemySpeed: 4f));
+            host.Step();
+            if (won) stage.Ui.Win();
+            else stage.Ui.GameOver();
+            var panel = won ? stage.Ui.winPanel : stage.Ui.gameOver;
+            var target = panel.GetComponentsInChildren<Button>().Single(b => b.name == button);
+
+            host.Tap(((RectTransform)target.transform).GetScreenRect().center);
+            host.RunFrames(2);
+
+            Assert.Equal(new[] { seen }, choices.Seen);
+            Assert.Equal(savedLevel, PlayerPrefs.GetInt("LevelIndex"));
+            Assert.Equal(savedWin, PlayerPrefs.GetInt("Win"));
+        }
+        finally
+        {
+            LevelProbe.Observer = null;
+        }
+    }
 }

@@ -31,15 +31,6 @@ public class CommandLineTests
         Assert.Contains("hue-brigade:", err);
     }
 
-    [Theory]
-    [InlineData("autoplay", "--levels", "1-3", "--json")]
-    public void Commands_not_wired_yet_fail_with_one_clear_line(params string[] args)
-    {
-        var (code, _, err) = Run(args);
-        Assert.Equal(ExitCodes.Failed, code);
-        Assert.Contains("not available yet", err);
-    }
-
     [Fact]
     public void Scenes_without_a_builder_are_refused_before_any_window_opens()
     {

@@ -38,15 +38,14 @@ public static class BoardStickmanTemplate
         body.mesh = MeshKind.Stickman;
         body.sharedMaterial = BoardPalette.Plain()[0];
 
-        // The arrival scales the sign object up to 2.2, so the drawn sign inside it is small.
+        // The arrival scales the sign object up to 2.2, so the drawn sign inside it is small; the
+        // renderer writes the question mark on it.
         var sign = Child(root, "Mystery Sign", new Vector3(0f, 1.6f, 0f), Layers.IgnoreRaycast);
         var mark = Child(sign, "Question Mark", Vector3.zero, Layers.IgnoreRaycast);
         mark.transform.localScale = Vector3.one * 0.28f;
         var signRenderer = mark.AddComponent<MeshRenderer>();
         signRenderer.mesh = MeshKind.Sign;
         signRenderer.sharedMaterial = new Material("Question Sign", new Color(1f, 1f, 1f, 1f), MaterialLook.Outlined);
-        var question = mark.AddComponent<TextMesh>();
-        question.text = "?";
         sign.SetActive(false);
 
         var glow = Child(root, "Glow", new Vector3(0f, 0.3f, 0f), Layers.IgnoreRaycast);

@@ -20,8 +20,8 @@ internal static class HudPanels
         var panel = Frame("Win Panel", canvas);
         (ui.winLevelCompleteTextOutline, ui.winLevelCompleteText) = Title(panel, WinTitle);
         ui.summonEarndedMoney = Earned(panel);
-        HudElements.Button("Continue", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Green, "CONTINUE", 64, gameManager.NextLevel);
-        HudElements.Button("Replay", panel, Centre, new Vector2(360f, 110f), new Vector2(0f, -470f), Blue, "REPLAY", 48, gameManager.PlayAgain);
+        HudElements.Button("Continue", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Green, "CONTINUE", 64, () => Go(gameManager, "next", gameManager.NextLevel));
+        HudElements.Button("Replay", panel, Centre, new Vector2(360f, 110f), new Vector2(0f, -470f), Blue, "REPLAY", 48, () => Go(gameManager, "play_again", gameManager.PlayAgain));
         var burst = panel.gameObject.AddComponent<ConfettiBurst>();
         burst.effects = confetti;
         ui.winPanel = panel.gameObject;
@@ -34,9 +34,16 @@ internal static class HudPanels
         var panel = Frame("Fail Panel", canvas);
         (ui.gameOverLevelCompleteTextOutline, ui.gameOverLevelCompleteText) = Title(panel, FailTitle);
         ui.summonEarndedMoneygameOver = Earned(panel);
-        HudElements.Button("Retry", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Orange, "RETRY", 64, () => gameManager.RestartLevel(false));
+        HudElements.Button("Retry", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Orange, "RETRY", 64, () => Go(gameManager, "restart", () => gameManager.RestartLevel(false)));
         ui.gameOver = panel.gameObject;
         panel.gameObject.SetActive(false);
+    }
+
+    // Runs the level flow's step, then tells an observer what the player chose and what was saved.
+    private static void Go(GameManager gameManager, string action, Action step)
+    {
+        step();
+        LevelProbe.Observer?.Continued(action, gameManager.playerInput.money, gameManager.dataManager.levelIndex);
     }
 
     // A shade over the whole screen catches every press, so nothing behind the panel reacts.

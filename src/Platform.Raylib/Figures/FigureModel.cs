@@ -1,6 +1,3 @@
-using System.Numerics;
-using Raylib_cs;
-
 namespace Platform.Raylib;
 
 using Color = Raylib_cs.Color;
@@ -12,7 +9,7 @@ using Vector3 = System.Numerics.Vector3;
 using Vector4 = System.Numerics.Vector4;
 
 /// <summary>A figure rig ready to draw: the geometry of each part and of its inflated outline copy, and the pose buffers.</summary>
-public sealed class FigureModel : IDisposable
+public sealed class FigureModel
 {
     public const float OutlineWidth = 0.045f;
 
@@ -24,7 +21,6 @@ public sealed class FigureModel : IDisposable
     public readonly FigurePose Pose;
     public readonly FigurePose BlendPose;
     public readonly Matrix4x4[] World;
-    public int TriangleCount { get; }
 
     public FigureModel(FigureKind kind)
     {
@@ -42,15 +38,9 @@ public sealed class FigureModel : IDisposable
             var build = Parts[i].Build;
             if (build is null) continue;
             var data = build(0);
-            TriangleCount += data.TriangleCount;
             Parts3D[i] = data;
             Outlines3D[i] = build(OutlineWidth);
             HasMesh[i] = true;
         }
-    }
-
-    // The geometry stays on the managed side: parts are transformed into a shared batch each frame.
-    public void Dispose()
-    {
     }
 }

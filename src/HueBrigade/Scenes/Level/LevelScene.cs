@@ -1,0 +1,60 @@
+using Platform;
+using QUORVA.TUTORIAL_SYSTEM;
+
+namespace HueBrigade.Scenes.Level;
+
+// Builds the level scene: the managers and their links, the board cells, everything in front of the board,
+// the board's templates, the tutorial manager's object, the camera and the light. The data manager loads
+// the level when the scene wakes up, so every link it reads is set here first.
+public static class LevelScene
+{
+    public static readonly Vector3 StickmanStart = new(0f, 0f, -16f);
+    public static readonly Vector3 KingPosition = new(-9f, 0f, 2f);
+    public static readonly Vector3 HintPosition = new(0f, 3f, 1.5f);
+
+    public static void Build()
+    {
+        var catalogue = LevelDataSource.Catalogue;
+
+        var game = new GameObject("Game Manager").AddComponent<GameManager>();
+        var player = new GameObject("Player Input").AddComponent<PlayerInput>();
+        var dataObject = new GameObject("Data Manager");
+        dataObject.SetActive(false);
+        var data = dataObject.AddComponent<DataManager>();
+
+        game.playerInput = player;
+        game.dataManager = data;
+        game.randomMaterials = BoardPalette.Plain();
+
+        data.gameManager = game;
+        data._playerInput = player;
+        data.levelDataList = new List<LevelData>(catalogue.Levels);
+        data.levelCount = catalogue.Levels.Count;
+        data.afterLevels = new List<LevelData>(catalogue.AfterLevels);
+        data.targetCellReqLevel = (int[])LevelSlots.RequiredLevels.Clone();
+        data.startRowCell = LevelBoard.Index(0, 0);
+        data.endRowCell = LevelBoard.Index(LevelBoard.Rows - 1, LevelBoard.Columns - 1);
+        data.cells = LevelCells.Build();
+
+        BoardContent.Build(player, StickmanStart, KingPosition, HintPosition);
+        var stage = EnemyStage.Build(game, data, player, LevelSlots.All, LevelSlots.OpenAtStart, LevelSlots.Z,
+            LevelSlots.LaneX, catalogue.Boosters.ToArray(), new Material("Enemy", new Color(0.5f, 0.5f, 0.55f, 1f)));
+        game.uiManager = stage.Ui;
+
+        data.tutorialManager = TutorialObject();
+        LevelView.Build();
+
+        // Woken last: the load reads every link above.
+        dataObject.SetActive(true);
+    }
+
+    // Hidden unless the level is a tutorial level; the load shows it and enables the manager.
+    private static TutorialManager TutorialObject()
+    {
+        var go = new GameObject("Tutorial Manager");
+        go.SetActive(false);
+        var manager = go.AddComponent<TutorialManager>();
+        manager.enabled = false;
+        return manager;
+    }
+}
