@@ -46,7 +46,8 @@ public sealed class AutoplayBot
             if (!Exists(slot.objectOn)) freeSlots++;
         if (freeSlots == 0) return null;
 
-        var target = Tutorial(player, game!) ?? Choose(game!, slots, spawner!, freeSlots);
+        // While the tutorial runs any other tap is refused, so the bot waits for the stage's stickman.
+        var target = InTutorial(player) ? Tutorial(player, game!) : Choose(game!, slots, spawner!, freeSlots);
         if (target == null) return null;
         var camera = Camera.main;
         if (camera == null) return null;
@@ -57,11 +58,15 @@ public sealed class AutoplayBot
         return new Vector2(point.x, point.y);
     }
 
+    private static bool InTutorial(PlayerInput player)
+    {
+        var data = DataManager.dataManager;
+        return player.isTutorial && Exists(data) && data!.isTutorial;
+    }
+
     // While the tutorial runs only the stickman of its current stage may be tapped.
     private static Stickman? Tutorial(PlayerInput player, GameManager game)
     {
-        var data = DataManager.dataManager;
-        if (!player.isTutorial || !Exists(data) || !data!.isTutorial) return null;
         var index = player._stageIndex;
         if (index < 0 || index >= game.stickmanList.Count) return null;
         var s = game.stickmanList[index];
@@ -80,12 +85,14 @@ public sealed class AutoplayBot
         if (_candidates.Count == 0) return null;
 
         // The colour most urgently needed: the unengaged enemy nearest the end of its lane that no held
-        // or running stickman will take, then the colour the current wave still brings.
+        // or running stickman will take, then the colour the current wave still brings. Sending one of
+        // those is always safe, even into the last free slot, because it has something to fight.
         Stickman? best = null;
         var bestScore = float.MinValue;
         foreach (var s in _candidates)
         {
-            var score = Need(s, slots, spawner);
+            if (s.isMystery) continue;
+            var score = Need(Shown(s), slots, spawner);
             if (score > bestScore)
             {
                 bestScore = score;
@@ -94,10 +101,19 @@ public sealed class AutoplayBot
         }
         if (best != null && bestScore > 0f) return best;
 
-        // Nothing wanted is free: dig, but keep a slot for a stickman that will be wanted, unless
-        // an enemy nobody can fight is on the way anyway.
-        var stuck = UnansweredEnemy(slots, spawner);
-        if (freeSlots < 2 && !stuck) return null;
+        // A colour is wanted but none shows among the free stickmen: a free mystery stickman may be it.
+        // With one slot left that gamble is only worth it when no held stickman will free a slot soon.
+        var wanted = Wanted(slots, spawner);
+        var heldCanFight = HeldCanFight(slots, spawner);
+        if (wanted && (freeSlots >= 2 || !heldCanFight))
+        {
+            foreach (var s in _candidates)
+                if (s.isMystery) return s;
+        }
+
+        // Nothing wanted is free: dig, but keep a slot for the stickman the dig frees. A stickman that
+        // nothing still to come will fight is never sent: it would hold its slot to the end.
+        if (freeSlots < 2) return null;
         Stickman? dig = null;
         var digScore = float.MinValue;
         foreach (var s in _candidates)
@@ -109,14 +125,14 @@ public sealed class AutoplayBot
                 dig = s;
             }
         }
-        return dig;
+        return digScore > float.MinValue ? dig : null;
     }
 
-    // How much sending this stickman helps now: positive when an enemy of its colour is (or will be)
-    // on the field with nobody of that colour held for it; larger for enemies nearer the end.
-    private static float Need(Stickman s, TargetCellManager slots, EnemySpawnManager spawner)
+    // How much sending a stickman of this colour helps now: positive when an enemy of the colour is
+    // (or will be, in this wave) on the field with nobody of that colour held for it; larger for
+    // enemies nearer the end.
+    private static float Need(Color colour, TargetCellManager slots, EnemySpawnManager spawner)
     {
-        var colour = Shown(s);
         var waiting = 0;
         var nearest = float.MaxValue;
         foreach (var e in spawner.currentEnemies)
@@ -125,25 +141,43 @@ public sealed class AutoplayBot
             waiting++;
             nearest = Mathf.Min(nearest, e.transform.position.z);
         }
-        var wave = WaveColour(spawner);
-        var coming = wave.HasValue && spawner.enemySpawnCount > 0 && Same(colour, wave.Value) ? spawner.enemySpawnCount : 0;
         var held = Held(colour, slots);
-        if (waiting + coming <= held) return 0f;
+        if (waiting + Coming(colour, spawner) <= held) return 0f;
         return waiting > 0 ? 1000f - nearest : 10f;
     }
 
-    private static bool UnansweredEnemy(TargetCellManager slots, EnemySpawnManager spawner)
+    private static int Coming(Color colour, EnemySpawnManager spawner)
+    {
+        var wave = WaveColour(spawner);
+        return wave.HasValue && spawner.enemySpawnCount > 0 && Same(colour, wave.Value) ? spawner.enemySpawnCount : 0;
+    }
+
+    // Some enemy on the field or still to come in this wave has nobody held for it.
+    private static bool Wanted(TargetCellManager slots, EnemySpawnManager spawner)
     {
         foreach (var e in spawner.currentEnemies)
+            if (Exists(e) && !Exists(e.targetObject) && Need(Shown(e), slots, spawner) > 0f) return true;
+        var wave = WaveColour(spawner);
+        return wave.HasValue && spawner.enemySpawnCount > 0 && Need(wave.Value, slots, spawner) > 0f;
+    }
+
+    // A held stickman will be sent at something, so its slot frees again.
+    private static bool HeldCanFight(TargetCellManager slots, EnemySpawnManager spawner)
+    {
+        foreach (var slot in slots.targetCells)
         {
-            if (!Exists(e) || Exists(e.targetObject)) continue;
-            if (Held(Shown(e), slots) == 0) return true;
+            var o = slot.objectOn;
+            if (!Exists(o)) continue;
+            var colour = Shown(o!);
+            if (Coming(colour, spawner) > 0) return true;
+            foreach (var e in spawner.currentEnemies)
+                if (Exists(e) && !Exists(e.targetObject) && Same(colour, Shown(e))) return true;
         }
         return false;
     }
 
-    // Digging helps most when it frees a neighbour of a wanted colour, then when it sends a colour a
-    // later wave will want.
+    // Digging helps most when it frees or reveals a neighbour of a wanted colour, then when it sends a
+    // colour that later waves will want; a colour no wave still brings is not worth a slot.
     private static float DigValue(Stickman s, TargetCellManager slots, EnemySpawnManager spawner)
     {
         var value = 0f;
@@ -152,21 +186,28 @@ public sealed class AutoplayBot
             foreach (var n in s.cell.stickmanCells)
             {
                 var o = n.objectOn;
-                if (!Exists(o) || o!.isFree) continue;
-                value += Need(o, slots, spawner) > 0f ? 5f : 1f;
+                if (!Exists(o) || o == s) continue;
+                if (o!.isMystery) value += o.isFree ? 2f : 4f;
+                else if (!o.isFree) value += Need(Shown(o), slots, spawner) > 0f ? 10f : 1f;
             }
         }
-        var colour = Shown(s);
-        foreach (var c in spawner.sequanceMaterial)
+        if (s.isMystery) return value + 1f;
+        var later = LaterWaves(Shown(s), spawner);
+        if (later == 0) return float.MinValue;
+        return value + 2f * later;
+    }
+
+    // How many of the wave colours still to draw, after the current one, have this colour.
+    private static int LaterWaves(Color colour, EnemySpawnManager spawner)
+    {
+        var count = 0;
+        for (var i = 0; i < spawner.sequanceMaterial.Count; i++)
         {
-            var look = Look(c);
-            if (look.HasValue && Same(colour, look.Value))
-            {
-                value += 2f;
-                break;
-            }
+            if (i == spawner.waveindex) continue;
+            var look = Look(spawner.sequanceMaterial[i]);
+            if (look.HasValue && Same(colour, look.Value)) count++;
         }
-        return value;
+        return count;
     }
 
     private static int Held(Color colour, TargetCellManager slots)

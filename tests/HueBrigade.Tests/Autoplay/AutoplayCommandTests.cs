@@ -17,13 +17,13 @@ public class AutoplayCommandTests
     public void A_range_from_a_new_folder_is_won_level_by_level_and_reported_with_the_saved_progress()
     {
         using var run = new AutoplayRun();
-        var (code, json) = run.RunJson("autoplay", "--levels", "1-2", "--seed", "1");
+        var (code, json) = run.RunJson("autoplay", "--levels", "2-3", "--seed", "1");
 
         Assert.Equal(ExitCodes.Success, code);
         Assert.Equal(["levels", "levelIndex", "money"], Names(json));
         var levels = json.GetProperty("levels").EnumerateArray().ToArray();
-        Assert.Equal([1, 2], levels.Select(l => l.GetProperty("level").GetInt32()));
-        Assert.Equal([0, 1], levels.Select(l => l.GetProperty("levelIndex").GetInt32()));
+        Assert.Equal([2, 3], levels.Select(l => l.GetProperty("level").GetInt32()));
+        Assert.Equal([1, 2], levels.Select(l => l.GetProperty("levelIndex").GetInt32()));
         var money = 0;
         foreach (var level in levels)
         {
@@ -35,25 +35,25 @@ public class AutoplayCommandTests
             money += Earned(level);
             Assert.Equal(money, level.GetProperty("moneyAfter").GetInt32());
         }
-        Assert.Equal(2, json.GetProperty("levelIndex").GetInt32());
+        Assert.Equal(3, json.GetProperty("levelIndex").GetInt32());
         Assert.Equal(money, json.GetProperty("money").GetInt32());
-        Assert.Equal((2, money), run.Saved());
+        Assert.Equal((3, money), run.Saved());
     }
 
     [Fact]
     public void A_range_elsewhere_than_the_saved_level_starts_at_its_first_level_and_keeps_the_money()
     {
         using var run = new AutoplayRun();
-        var (_, first) = run.RunJson("autoplay", "--levels", "2-2", "--seed", "1");
+        var (_, first) = run.RunJson("autoplay", "--levels", "3-3", "--seed", "1");
         var moneyBefore = first.GetProperty("money").GetInt32();
-        Assert.Equal(2, first.GetProperty("levelIndex").GetInt32());
+        Assert.Equal(3, first.GetProperty("levelIndex").GetInt32());
 
-        var (code, json) = run.RunJson("autoplay", "--levels", "1-1", "--seed", "1");
+        var (code, json) = run.RunJson("autoplay", "--levels", "2-2", "--seed", "1");
 
         Assert.Equal(ExitCodes.Success, code);
         var level = Assert.Single(json.GetProperty("levels").EnumerateArray());
-        Assert.Equal(0, level.GetProperty("levelIndex").GetInt32());
-        Assert.Equal(1, json.GetProperty("levelIndex").GetInt32());
+        Assert.Equal(1, level.GetProperty("levelIndex").GetInt32());
+        Assert.Equal(2, json.GetProperty("levelIndex").GetInt32());
         Assert.Equal(moneyBefore + Earned(level), json.GetProperty("money").GetInt32());
     }
 

@@ -8,7 +8,7 @@ public class AutoplayTraceTests
     {
         using var run = new AutoplayRun();
         var path = Path.Combine(run.DataDir, "trace.jsonl");
-        var (code, _, error) = run.Run("autoplay", "--levels", "1-2", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--trace", path);
+        var (code, _, error) = run.Run("autoplay", "--levels", "2-3", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--trace", path);
         Assert.True(code == 0, error);
         return File.ReadAllLines(path);
     }
@@ -23,7 +23,7 @@ public class AutoplayTraceTests
         Assert.All(events, e => Assert.Equal(["frame", "t", "event"], e.EnumerateObject().Take(3).Select(p => p.Name)));
         var names = events.Select(e => e.GetProperty("event").GetString()).ToArray();
         var starts = events.Where(e => e.GetProperty("event").GetString() == "level_start").ToArray();
-        Assert.Equal([0, 1], starts.Select(e => e.GetProperty("levelIndex").GetInt32()));
+        Assert.Equal([1, 2], starts.Select(e => e.GetProperty("levelIndex").GetInt32()));
         Assert.All(starts, e => Assert.Equal(0, e.GetProperty("t").GetDouble()));
         Assert.All(starts, e => Assert.Equal(3, e.GetProperty("seed").GetInt32()));
         Assert.Equal(["win", "win"], events.Where(e => e.GetProperty("event").GetString() == "outcome").Select(e => e.GetProperty("result").GetString()));
