@@ -11,6 +11,8 @@ public sealed class AutoplayBot
 {
     private const int FramesBetweenTaps = 8;
     private readonly List<Stickman> _candidates = new();
+    private readonly Dictionary<StickmanCell, int> _depth = new();
+    private readonly Queue<StickmanCell> _frontier = new();
     private int _cooldown;
 
     public int Taps { get; private set; }
@@ -114,6 +116,7 @@ public sealed class AutoplayBot
         // Nothing wanted is free: dig, but keep a slot for the stickman the dig frees. A stickman that
         // nothing still to come will fight is never sent: it would hold its slot to the end.
         if (freeSlots < 2) return null;
+        MeasureDepths(game, slots, spawner);
         Stickman? dig = null;
         var digScore = float.MinValue;
         foreach (var s in _candidates)
@@ -178,11 +181,12 @@ public sealed class AutoplayBot
 
     // Digging helps most when it frees or reveals a neighbour of a wanted colour, then when it sends a
     // colour that later waves will want; a colour no wave still brings is not worth a slot.
-    private static float DigValue(Stickman s, TargetCellManager slots, EnemySpawnManager spawner)
+    private float DigValue(Stickman s, TargetCellManager slots, EnemySpawnManager spawner)
     {
         var value = 0f;
         if (s.cell != null)
         {
+            if (_depth.TryGetValue(s.cell, out var depth)) value += Mathf.Max(0f, 8f - 2f * depth);
             foreach (var n in s.cell.stickmanCells)
             {
                 var o = n.objectOn;
@@ -195,6 +199,31 @@ public sealed class AutoplayBot
         var later = LaterWaves(Shown(s), spawner);
         if (later == 0) return float.MinValue;
         return value + 2f * later;
+    }
+
+    // Steps from each occupied cell to the nearest buried stickman of a wanted colour, through occupied cells.
+    private void MeasureDepths(GameManager game, TargetCellManager slots, EnemySpawnManager spawner)
+    {
+        _depth.Clear();
+        _frontier.Clear();
+        foreach (var s in game.stickmanList)
+        {
+            if (!Exists(s) || s.isFree || s.isMystery || s.cell == null || s.cell.objectOn != s || s.targetCell != null) continue;
+            if (Need(Shown(s), slots, spawner) <= 0f || _depth.ContainsKey(s.cell)) continue;
+            _depth[s.cell] = 0;
+            _frontier.Enqueue(s.cell);
+        }
+        while (_frontier.Count > 0)
+        {
+            var cell = _frontier.Dequeue();
+            var next = _depth[cell] + 1;
+            foreach (var n in cell.stickmanCells)
+            {
+                if (!Exists(n) || !Exists(n.objectOn) || _depth.ContainsKey(n)) continue;
+                _depth[n] = next;
+                _frontier.Enqueue(n);
+            }
+        }
     }
 
     // How many of the wave colours still to draw, after the current one, have this colour.

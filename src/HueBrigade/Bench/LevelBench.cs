@@ -1,24 +1,200 @@
+using System.Diagnostics;
+using HueBrigade.Autoplay;
 using HueBrigade.Scenes;
+using Platform;
 
 namespace HueBrigade.Bench;
 
 /// <summary>
-/// The figures that need the level scene and the bot: whole frames of bot play, allocation per frame,
-/// scene loads, simulation speed and the stress boards. Each is null, with the reason, until the level
-/// scene plays.
+/// The figures that need the level scene and the bot: whole frames of bot play on the largest authored
+/// level, allocation per frame, scene loads and simulation speed over levels 1-30. Each is null, with
+/// the reason, while the level scene cannot be played.
 /// </summary>
 public static class LevelBench
 {
-    public static readonly string[] Keys =
-    [
-        "frame_us_p50", "frame_us_p99", "alloc_bytes_per_frame", "scene_load_ms", "sim_speed",
-        "scale_1x_us", "scale_4x_us", "scale_16x_us", "scale_growth_16x",
-    ];
+    private const int LoadWarmUps = 2;
+    private const int LoadRuns = 7;
+    private const int FrameLimit = 60 * 60 * 10;
+    private const int SimLevels = 30;
+
+    private static readonly string[] PlayKeys = ["frame_us_p50", "frame_us_p99", "alloc_bytes_per_frame", "scene_load_ms", "sim_speed"];
+    private static readonly string[] ScaleKeys = ["scale_1x_us", "scale_4x_us", "scale_16x_us", "scale_growth_16x"];
 
     public static IEnumerable<BenchFigure> Run()
     {
+        var figures = new List<BenchFigure>();
+        const string scaleReason = "the generated stress boards are not built yet";
         if (SceneCatalog.Find("level")?.Build is null)
-            return Keys.Select(k => BenchFigure.Missing(k, "the level scene is not playable yet"));
-        return Keys.Select(k => BenchFigure.Missing(k, "the autoplay bot is not built yet"));
+        {
+            figures.AddRange(PlayKeys.Select(k => BenchFigure.Missing(k, "the level scene is not playable yet")));
+            figures.AddRange(ScaleKeys.Select(k => BenchFigure.Missing(k, scaleReason)));
+            return figures;
+        }
+        figures.AddRange(Guarded(["frame_us_p50", "frame_us_p99", "alloc_bytes_per_frame"], LargestLevelFrames));
+        figures.AddRange(Guarded(["scene_load_ms"], SceneLoad));
+        figures.AddRange(Guarded(["sim_speed"], SimSpeed));
+        figures.AddRange(ScaleKeys.Select(k => BenchFigure.Missing(k, scaleReason)));
+        return figures;
     }
+
+    // A figure that fails to measure says why instead of ending the whole bench.
+    private static IEnumerable<BenchFigure> Guarded(string[] keys, Func<IEnumerable<BenchFigure>> measure)
+    {
+        try
+        {
+            return measure().ToList();
+        }
+        catch (Exception e)
+        {
+            return keys.Select(k => BenchFigure.Missing(k, $"could not be measured: {e.GetType().Name}: {FirstLine(e.Message)}"));
+        }
+    }
+
+    /// <summary>The bot plays the largest authored level once to warm up, then again with every frame after the load timed.</summary>
+    private static IEnumerable<BenchFigure> LargestLevelFrames()
+    {
+        int index = LargestLevelIndex();
+        using var host = NewHost(out string data);
+        try
+        {
+            var bot = new AutoplayBot();
+            StartLevel(host, bot, index);
+            PlayLevel(host, bot, null);
+            StartLevel(host, bot, index);
+            // The first frame runs every Start of the fresh scene: that is the load, which scene_load_ms measures.
+            bot.Step(host);
+            host.Step();
+            var frames = new List<double>(8192);
+            long allocated = PlayLevel(host, bot, frames);
+            if (frames.Count == 0) throw new InvalidOperationException("the level ended before its first frame");
+            double[] samples = frames.ToArray();
+            return
+            [
+                new BenchFigure("frame_us_p50", Math.Round(Sampling.Percentile(samples, 0.5), 1)),
+                new BenchFigure("frame_us_p99", Math.Round(Sampling.Percentile(samples, 0.99), 1)),
+                new BenchFigure("alloc_bytes_per_frame", Math.Round((double)allocated / samples.Length, 1)),
+            ];
+        }
+        finally
+        {
+            RemoveFolder(data);
+        }
+    }
+
+    /// <summary>Building the level scene and its first frame (where the level data is read and the board laid out), median.</summary>
+    private static IEnumerable<BenchFigure> SceneLoad()
+    {
+        using var host = NewHost(out string data);
+        try
+        {
+            SceneCatalog.RegisterAll();
+            double micros = Sampling.MedianMicroseconds(() =>
+            {
+                host.LoadScene(0);
+                host.Step();
+            }, LoadRuns, LoadWarmUps);
+            return [new BenchFigure("scene_load_ms", Math.Round(micros / 1000.0, 3))];
+        }
+        finally
+        {
+            RemoveFolder(data);
+        }
+    }
+
+    /// <summary>Game seconds simulated per wall second while the bot plays levels 1-30 from a first start.</summary>
+    private static IEnumerable<BenchFigure> SimSpeed()
+    {
+        string data = TempFolder();
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            AutoplayResult result = new AutoplayRunner(data, 1, null).Run(1, SimLevels);
+            double wall = watch.Elapsed.TotalSeconds;
+            double game = result.Levels.Sum(l => l.GameTime);
+            if (result.Levels.Count == 0 || game <= 0) throw new InvalidOperationException("the bot played no level");
+            LevelResult lastPlayed = result.Levels[^1];
+            if (!result.AllWon || lastPlayed.Level < SimLevels)
+            {
+                // A level the bot cannot finish runs to the frame limit; its speed is not the speed of play.
+                return [BenchFigure.Missing("sim_speed", $"the bot did not get through levels 1-{SimLevels}: level {lastPlayed.Level} ended {lastPlayed.Result} after {lastPlayed.Attempts} attempt(s)")];
+            }
+            return [new BenchFigure("sim_speed", Math.Round(game / wall))];
+        }
+        finally
+        {
+            RemoveFolder(data);
+        }
+    }
+
+    // The level with the most stickmen on the board and from its towers: the most objects and enemies.
+    private static int LargestLevelIndex()
+    {
+        var catalogue = LevelCatalogue.Load(Scenes.Level.LevelRulesOfScene.ContentFolder, Scenes.Level.LevelRulesOfScene.Create());
+        if (catalogue.Levels.Count == 0) throw new InvalidOperationException("no authored level loads");
+        int best = 0;
+        for (int i = 1; i < catalogue.Levels.Count; i++)
+        {
+            if (Size(catalogue.Levels[i]) > Size(catalogue.Levels[best])) best = i;
+        }
+        return best;
+    }
+
+    private static int Size(LevelData level) => level.stickmanCount + level.towerSpawnTime;
+
+    private static void StartLevel(HeadlessHost host, AutoplayBot bot, int levelIndex)
+    {
+        SceneCatalog.RegisterAll();
+        PlayerPrefs.SetInt("LevelIndex", levelIndex);
+        // The same seed for every play, so the measured play is the warm-up play again, frame for frame.
+        Platform.Random.InitState(host.Seed);
+        host.LoadScene(0);
+        bot.ResetLevel();
+    }
+
+    /// <summary>Plays until the win or fail panel shows; times each frame into <paramref name="frames"/> when given; returns bytes allocated by the frames.</summary>
+    private static long PlayLevel(HeadlessHost host, AutoplayBot bot, List<double>? frames)
+    {
+        var watch = new Stopwatch();
+        long allocated = 0;
+        for (int i = 0; i < FrameLimit && host.IsRunning; i++)
+        {
+            var ui = UIManager.uiManager;
+            if (ui != null && (ui.winPanel.activeSelf || ui.gameOver.activeSelf)) return allocated;
+            bot.Step(host);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            host.Step();
+            double micros = watch.Elapsed.TotalMicroseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames?.Add(micros);
+        }
+        return allocated;
+    }
+
+    private static HeadlessHost NewHost(out string data)
+    {
+        data = TempFolder();
+        return new HeadlessHost(1, data);
+    }
+
+    private static string TempFolder()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "hue-brigade-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
+    private static void RemoveFolder(string path)
+    {
+        try
+        {
+            if (Directory.Exists(path)) Directory.Delete(path, true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    private static string FirstLine(string text) => text.Split('\n')[0].Trim();
 }

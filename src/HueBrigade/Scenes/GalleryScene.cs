@@ -143,7 +143,8 @@ public static class GalleryScene
         var text = label.AddComponent<TextMesh>();
         text.text = f.Pose.ToString();
         text.fontSize = 24;
-        text.characterSize = 0.08f;
+        // Long pose names would run into the next cell's label.
+        text.characterSize = text.text.Length > 10 ? 0.055f : 0.08f;
         text.color = new Color(0.16f, 0.18f, 0.33f, 1f);
         text.outlineWidth = 0;
     }

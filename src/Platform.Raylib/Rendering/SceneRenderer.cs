@@ -57,6 +57,7 @@ public sealed class SceneRenderer : IDisposable
         }
         if (!cleared) RL.ClearBackground(new Color(120, 170, 220, 255));
         _ui.Draw(width, height);
+        _textures.Sweep();
     }
 
     private void CollectCameras()

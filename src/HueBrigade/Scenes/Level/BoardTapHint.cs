@@ -10,7 +10,7 @@ public static class BoardTapHint
         var hint = new GameObject("Tap To Play");
         hint.transform.position = position;
         var text = hint.AddComponent<TextMesh>();
-        text.text = "TAP A GLOWING STICKMAN!";
+        text.text = "TAP AN OUTLINED STICKMAN!";
         text.fontSize = 48;
         text.characterSize = 0.08f;
         text.color = new Color(1f, 0.95f, 0.4f, 1f);

@@ -6,9 +6,9 @@ namespace HueBrigade.Scenes.Level;
 // fills the bottom of the portrait screen and the lanes the top; one sun and a soft ambient light.
 public static class LevelView
 {
-    public static readonly Vector3 CameraPosition = new(0f, 35.8f, -15.3f);
-    public const float CameraPitch = 58f;
-    public const float FieldOfView = 60f;
+    public static readonly Vector3 CameraPosition = new(0f, 18f, -24f);
+    public const float CameraPitch = 40f;
+    public const float FieldOfView = 64f;
     private static readonly Color Sky = new(0.55f, 0.72f, 0.9f, 1f);
 
     public static Camera Build()
