@@ -10,6 +10,7 @@ namespace HueBrigade.Autoplay;
 public sealed class AutoplayBot
 {
     private const int FramesBetweenTaps = 8;
+    private const int MysteryDepth = 2;
     private readonly List<Stickman> _candidates = new();
     private readonly Dictionary<StickmanCell, int> _depth = new();
     private readonly Queue<StickmanCell> _frontier = new();
@@ -201,16 +202,20 @@ public sealed class AutoplayBot
         return value + 2f * later;
     }
 
-    // Steps from each occupied cell to the nearest buried stickman of a wanted colour, through occupied cells.
+    // Steps from each occupied cell to the nearest buried stickman of a wanted or hidden colour, through occupied cells.
     private void MeasureDepths(GameManager game, TargetCellManager slots, EnemySpawnManager spawner)
     {
         _depth.Clear();
         _frontier.Clear();
         foreach (var s in game.stickmanList)
         {
-            if (!Exists(s) || s.isFree || s.isMystery || s.cell == null || s.cell.objectOn != s || s.targetCell != null) continue;
-            if (Need(Shown(s), slots, spawner) <= 0f || _depth.ContainsKey(s.cell)) continue;
-            _depth[s.cell] = 0;
+            if (!Exists(s) || s.isFree || s.cell == null || s.cell.objectOn != s || s.targetCell != null) continue;
+            if (_depth.ContainsKey(s.cell)) continue;
+            // A hidden colour may be the one wanted: freeing it reveals it, so it is worth digging
+            // towards, a little less than a colour known to be wanted.
+            if (s.isMystery) _depth[s.cell] = MysteryDepth;
+            else if (Need(Shown(s), slots, spawner) > 0f) _depth[s.cell] = 0;
+            else continue;
             _frontier.Enqueue(s.cell);
         }
         while (_frontier.Count > 0)
@@ -219,7 +224,8 @@ public sealed class AutoplayBot
             var next = _depth[cell] + 1;
             foreach (var n in cell.stickmanCells)
             {
-                if (!Exists(n) || !Exists(n.objectOn) || _depth.ContainsKey(n)) continue;
+                if (!Exists(n) || !Exists(n.objectOn)) continue;
+                if (_depth.TryGetValue(n, out var known) && known <= next) continue;
                 _depth[n] = next;
                 _frontier.Enqueue(n);
             }

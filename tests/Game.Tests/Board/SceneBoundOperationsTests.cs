@@ -7,7 +7,7 @@ public class SceneBoundOperationsTests
     [Fact]
     public void TheKingGivesAnOrderAndGoesBackToIdle()
     {
-        using var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red) }, configure: fx =>
+        using var f = new BoardFixture(new[] { new CellPlan(1, 0, 0, BoardFixture.Red) }, configure: fx =>
         {
             var controller = new AnimatorController("King");
             controller.AddParameter("Idle", AnimatorControllerParameterType.Bool);
@@ -31,7 +31,7 @@ public class SceneBoundOperationsTests
     [Fact]
     public void WithoutAKingTheOrderDoesNothing()
     {
-        using var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red) });
+        using var f = new BoardFixture(new[] { new CellPlan(1, 0, 0, BoardFixture.Red) });
         f.Host.Step();
         f.Player.KingOrderAnimation();
         Assert.Null(f.Player.stickmanKingAnimator);
@@ -42,7 +42,7 @@ public class SceneBoundOperationsTests
     [InlineData(ColorType.None, false)]
     public void SwitchColorGivesAStickmanTheColourOfTheCellsStickman(ColorType record, bool switched)
     {
-        var cells = new[] { new CellSpec(1, 0, 0, new StickmanData { colorType = record }), new CellSpec(2, 1, 0, BoardFixture.Red) };
+        var cells = new[] { new CellPlan(1, 0, 0, new StickmanData { colorType = record }), new CellPlan(2, 1, 0, BoardFixture.Red) };
         using var f = new BoardFixture(cells);
         f.RunUntilBoardReady();
         Stickman other = f.StickmanOn(2);
@@ -69,7 +69,7 @@ public class StageSelectionTests
     [InlineData(-1, 0)]
     public void ChangeBoxColliderSelectsTheStageIndexOfTheFirstTutorialsStage(int stage, int selected)
     {
-        using var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red) }, configure: fx =>
+        using var f = new BoardFixture(new[] { new CellPlan(1, 0, 0, BoardFixture.Red) }, configure: fx =>
         {
             var holder = new GameObject("Tutorials");
             holder.SetActive(false);

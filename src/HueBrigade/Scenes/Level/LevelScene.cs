@@ -42,6 +42,7 @@ public static class LevelScene
         game.uiManager = stage.Ui;
 
         data.tutorialManager = TutorialObject();
+        TutorialContent.Build(data.tutorialManager!, game, data, player, stage.Ui);
         LevelView.Build();
 
         // Woken last: the load reads every link above.
