@@ -11,6 +11,7 @@ public sealed class AutoplayBot
 {
     private const int FramesBetweenTaps = 8;
     private const float WantedNeighbourValue = 5f;
+    private const int MysteryDepth = 2;
     private readonly List<Stickman> _candidates = new();
     private readonly Dictionary<StickmanCell, int> _depth = new();
     private readonly Queue<StickmanCell> _frontier = new();
@@ -49,7 +50,10 @@ public sealed class AutoplayBot
             if (!Exists(slot.objectOn)) freeSlots++;
         if (freeSlots == 0) return null;
 
-        var target = Tutorial(player, game!) ?? Choose(game!, slots, spawner!, freeSlots);
+        // While the tutorial runs only the stickman of its current stage may be tapped; a player waits for it.
+        var data = DataManager.dataManager;
+        var inTutorial = player.isTutorial && Exists(data) && data!.isTutorial;
+        var target = inTutorial ? Tutorial(player, game!) : Choose(game!, slots, spawner!, freeSlots);
         if (target == null) return null;
         var camera = Camera.main;
         if (camera == null) return null;
@@ -60,11 +64,8 @@ public sealed class AutoplayBot
         return new Vector2(point.x, point.y);
     }
 
-    // While the tutorial runs only the stickman of its current stage may be tapped.
     private static Stickman? Tutorial(PlayerInput player, GameManager game)
     {
-        var data = DataManager.dataManager;
-        if (!player.isTutorial || !Exists(data) || !data!.isTutorial) return null;
         var index = player._stageIndex;
         if (index < 0 || index >= game.stickmanList.Count) return null;
         var s = game.stickmanList[index];
@@ -165,8 +166,12 @@ public sealed class AutoplayBot
         foreach (var s in game.stickmanList)
         {
             if (!Exists(s) || s.isFree || s.cell == null || s.cell.objectOn != s || s.targetCell != null) continue;
-            if (Need(s, slots, spawner) <= 0f || _depth.ContainsKey(s.cell)) continue;
-            _depth[s.cell] = 0;
+            if (_depth.ContainsKey(s.cell)) continue;
+            // A hidden colour may be the one wanted: freeing it reveals it, so it is worth digging
+            // towards, a little less than a colour known to be wanted.
+            if (Need(s, slots, spawner) > 0f) _depth[s.cell] = 0;
+            else if (s.isMystery) _depth[s.cell] = MysteryDepth;
+            else continue;
             _frontier.Enqueue(s.cell);
         }
         while (_frontier.Count > 0)
@@ -175,7 +180,8 @@ public sealed class AutoplayBot
             var next = _depth[cell] + 1;
             foreach (var n in cell.stickmanCells)
             {
-                if (!Exists(n) || !Exists(n.objectOn) || _depth.ContainsKey(n)) continue;
+                if (!Exists(n) || !Exists(n.objectOn)) continue;
+                if (_depth.TryGetValue(n, out var known) && known <= next) continue;
                 _depth[n] = next;
                 _frontier.Enqueue(n);
             }

@@ -60,7 +60,8 @@ public sealed class UiRenderer : IDisposable
             cut = true;
         }
 
-        var colour = SceneRenderer.ToColor(graphic.color with { a = alpha });
+        // The drawn colour carries a button's press tint and the canvas groups' alpha.
+        var colour = SceneRenderer.ToColor(graphic.drawColor);
         var rect = ToWindow(graphic.rectTransform.GetScreenRect(), screenHeight);
         float scale = graphic.transform.lossyScale.y;
         switch (graphic)
