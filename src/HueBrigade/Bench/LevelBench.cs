@@ -101,22 +101,28 @@ public static class LevelBench
         }
     }
 
-    /// <summary>Game seconds simulated per wall second while the bot plays levels 1-30 from a first start.</summary>
+    /// <summary>
+    /// Game seconds simulated per wall second while the bot plays levels 1-30 from a first start. Each
+    /// level is played in turn (with the bot's retries) even when the one before it was lost, so every
+    /// level counts; a level that gets stuck would only measure idle frames, so it voids the figure.
+    /// </summary>
     private static IEnumerable<BenchFigure> SimSpeed()
     {
         string data = TempFolder();
         try
         {
-            var watch = Stopwatch.StartNew();
-            AutoplayResult result = new AutoplayRunner(data, 1, null).Run(1, SimLevels);
-            double wall = watch.Elapsed.TotalSeconds;
-            double game = result.Levels.Sum(l => l.GameTime);
-            if (result.Levels.Count == 0 || game <= 0) throw new InvalidOperationException("the bot played no level");
-            LevelResult lastPlayed = result.Levels[^1];
-            if (!result.AllWon || lastPlayed.Level < SimLevels)
+            double game = 0, wall = 0;
+            for (int level = 1; level <= SimLevels; level++)
             {
-                // A level the bot cannot finish runs to the frame limit; its speed is not the speed of play.
-                return [BenchFigure.Missing("sim_speed", $"the bot did not get through levels 1-{SimLevels}: level {lastPlayed.Level} ended {lastPlayed.Result} after {lastPlayed.Attempts} attempt(s)")];
+                var runner = new AutoplayRunner(data, 1, null);
+                var watch = Stopwatch.StartNew();
+                AutoplayResult result = runner.Run(level, level);
+                wall += watch.Elapsed.TotalSeconds;
+                if (result.Levels.Count == 0) throw new InvalidOperationException($"the bot could not start level {level}");
+                LevelResult played = result.Levels[^1];
+                if (played.Result is not ("win" or "lose"))
+                    return [BenchFigure.Missing("sim_speed", $"level {level} ended {played.Result} in the bot's play")];
+                game += result.Levels.Sum(l => l.GameTime);
             }
             return [new BenchFigure("sim_speed", Math.Round(game / wall))];
         }
