@@ -46,7 +46,7 @@ public static class TutorialBoosterFocus
             mask.ClickBlockers[i] = image;
         }
 
-        HudElements.Label("Caption", module.transform, new Vector2(0.5f, 0f), new Vector2(1000f, 200f), new Vector2(0f, 420f),
+        HudElements.Label("Caption", module.transform, new Vector2(0.5f, 0f), new Vector2(1000f, 200f), new Vector2(0f, 560f),
             "NEW BOOSTER!", 60, Color.white, 5f);
         return mask;
     }
