@@ -202,6 +202,31 @@ public sealed class AutoplayBot
         return value + 2f * later;
     }
 
+    // Whether the stickmen whose colours can be seen already answer every enemy now wanted; only
+    // then are the hidden colours left alone.
+    private static bool KnownSupplyCovers(GameManager game, TargetCellManager slots, EnemySpawnManager spawner)
+    {
+        foreach (var e in spawner.currentEnemies)
+        {
+            if (!Exists(e) || Exists(e.targetObject)) continue;
+            if (!Supplied(Shown(e), game, slots)) return false;
+        }
+        var wave = WaveColour(spawner);
+        return !wave.HasValue || spawner.enemySpawnCount <= 0 || Supplied(wave.Value, game, slots);
+    }
+
+    // A stickman of the colour is held in a slot or waits visibly on the board.
+    private static bool Supplied(Color colour, GameManager game, TargetCellManager slots)
+    {
+        if (Held(colour, slots) > 0) return true;
+        foreach (var s in game.stickmanList)
+        {
+            if (!Exists(s) || s.isMystery || s.targetCell != null || Exists(s._enemyController)) continue;
+            if (s.cell != null && s.cell.objectOn == s && Same(colour, Shown(s))) return true;
+        }
+        return false;
+    }
+
     // Steps from each occupied cell to the nearest buried stickman of a wanted or hidden colour, through occupied cells.
     private void MeasureDepths(GameManager game, TargetCellManager slots, EnemySpawnManager spawner)
     {
@@ -209,11 +234,14 @@ public sealed class AutoplayBot
         _frontier.Clear();
         foreach (var s in game.stickmanList)
         {
-            if (!Exists(s) || s.isFree || s.cell == null || s.cell.objectOn != s || s.targetCell != null) continue;
+            // Buried: not free yet, or still tied (each neighbour that leaves cuts a rope).
+            var buried = Exists(s) && (!s.isFree || (s.isYupli && s.ropeCount > 0));
+            if (!buried || s.cell == null || s.cell.objectOn != s || s.targetCell != null) continue;
             if (_depth.ContainsKey(s.cell)) continue;
             // A hidden colour may be the one wanted: freeing it reveals it, so it is worth digging
-            // towards, a little less than a colour known to be wanted.
-            if (s.isMystery) _depth[s.cell] = MysteryDepth;
+            // towards, a little less than a colour known to be wanted, and only when the visible
+            // stickmen fall short.
+            if (s.isMystery) { if (KnownSupplyCovers(game, slots, spawner)) continue; _depth[s.cell] = MysteryDepth; }
             else if (Need(Shown(s), slots, spawner) > 0f) _depth[s.cell] = 0;
             else continue;
             _frontier.Enqueue(s.cell);
