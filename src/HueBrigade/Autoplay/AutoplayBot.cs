@@ -158,6 +158,31 @@ public sealed class AutoplayBot
         return value;
     }
 
+    // Whether the stickmen whose colours can be seen already answer every enemy now wanted; only
+    // then are the hidden colours left alone.
+    private static bool KnownSupplyCovers(GameManager game, TargetCellManager slots, EnemySpawnManager spawner)
+    {
+        foreach (var e in spawner.currentEnemies)
+        {
+            if (!Exists(e) || Exists(e.targetObject)) continue;
+            if (!Supplied(Shown(e), game, slots)) return false;
+        }
+        var wave = WaveColour(spawner);
+        return !wave.HasValue || spawner.enemySpawnCount <= 0 || Supplied(wave.Value, game, slots);
+    }
+
+    // A stickman of the colour is held in a slot or waits visibly on the board.
+    private static bool Supplied(Color colour, GameManager game, TargetCellManager slots)
+    {
+        if (Held(colour, slots) > 0) return true;
+        foreach (var s in game.stickmanList)
+        {
+            if (!Exists(s) || s.isMystery || s.targetCell != null || Exists(s._enemyController)) continue;
+            if (s.cell != null && s.cell.objectOn == s && Same(colour, Shown(s))) return true;
+        }
+        return false;
+    }
+
     // Steps from each occupied cell to the nearest buried stickman of a wanted colour, through occupied cells.
     private void MeasureDepths(GameManager game, TargetCellManager slots, EnemySpawnManager spawner)
     {
@@ -165,12 +190,14 @@ public sealed class AutoplayBot
         _frontier.Clear();
         foreach (var s in game.stickmanList)
         {
-            if (!Exists(s) || s.isFree || s.cell == null || s.cell.objectOn != s || s.targetCell != null) continue;
+            // Buried: not free yet, or still tied (each neighbour that leaves cuts a rope).
+            var buried = !s.isFree || (s.isYupli && s.ropeCount > 0);
+            if (!Exists(s) || !buried || s.cell == null || s.cell.objectOn != s || s.targetCell != null) continue;
             if (_depth.ContainsKey(s.cell)) continue;
             // A hidden colour may be the one wanted: freeing it reveals it, so it is worth digging
             // towards, a little less than a colour known to be wanted.
             if (Need(s, slots, spawner) > 0f) _depth[s.cell] = 0;
-            else if (s.isMystery) _depth[s.cell] = MysteryDepth;
+            else if (s.isMystery && !KnownSupplyCovers(game, slots, spawner)) _depth[s.cell] = MysteryDepth;
             else continue;
             _frontier.Enqueue(s.cell);
         }
