@@ -37,7 +37,7 @@ public static class TutorialContent
         var popUp = TutorialPopUp.Create(canvas.transform);
         var hand = TutorialHand.Create(canvas.transform, out var handPoint);
         var tapText = TutorialTapText.Create(root);
-        var focus = TutorialBoosterFocus.Create(canvas.transform);
+        var focus = TutorialBoosterFocus.Create(canvas.transform, out var focusTarget);
         TutorialCanvas.SkipButton(canvas.transform, manager);
 
         var marker = new GameObject("Guided Stickman Marker").AddComponent<TutorialStickmanMarker>();
@@ -78,6 +78,7 @@ public static class TutorialContent
         setup.guidedStages = stages;
         setup.focusStage = focusStage;
         setup.focus = focus;
+        setup.focusTarget = focusTarget;
 
         var release = new GameObject("Tutorial Release").AddComponent<TutorialRelease>();
         release.data = data;
