@@ -38,7 +38,7 @@ public static class TutorialContent
         var hand = TutorialHand.Create(canvas.transform, out var handPoint);
         var tapText = TutorialTapText.Create(root);
         var focus = TutorialBoosterFocus.Create(canvas.transform, out var focusTarget);
-        TutorialCanvas.SkipButton(canvas.transform, manager);
+        var skip = TutorialCanvas.SkipButton(canvas.transform, manager).gameObject;
 
         var marker = new GameObject("Guided Stickman Marker").AddComponent<TutorialStickmanMarker>();
         marker.transform.SetParent(root, false);
@@ -58,7 +58,12 @@ public static class TutorialContent
             stage.startDelay = i == 0 ? 0.2f : 0.35f;
             stage.OnStageStart.AddListener(player, nameof(PlayerInput.ChangeBoxCollider), i);
             BoardKing.Bind(player, stage.OnStageEnd, stage.OnStageStart);
-            if (i == 0) stage.MyModules.Add(popUp);
+            if (i == 0)
+            {
+                stage.MyModules.Add(popUp);
+                stage.OnStageStart.AddListener(() => skip.SetActive(true));
+            }
+
             stage.MyModules.Add(hand);
             stage.MyModules.Add(tapText);
             stages.Add(stage);

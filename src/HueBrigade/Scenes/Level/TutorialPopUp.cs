@@ -32,9 +32,7 @@ public static class TutorialPopUp
         popUp.contentText = HudElements.Label("Message", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(820f, 240f), new Vector2(0f, 10f),
             Message, 44, HudElements.Ink);
         var close = HudElements.Button("Close", panel.transform, new Vector2(0.5f, 0f), new Vector2(380f, 110f), new Vector2(0f, 80f),
-            HudElements.Gold, ButtonCaption, 52, () => { });
-        close.onClick.RemoveAllListeners();
-        close.onClick.AddListener(popUp, nameof(TutorialModule_PopUp.CloseMe));
+            HudElements.Gold, ButtonCaption, 52, popUp.CloseMe);
         popUp.buttonText = close.GetComponentInChildren<Text>();
         return popUp;
     }

@@ -21,7 +21,7 @@ public static class WalkTutorials
         GameObject crateBanner = Hidden(SampleUi.Banner("Crate Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -130f), "Walk up to the big crate", Sky));
         GameObject goalBanner = Hidden(SampleUi.Banner("Goal Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -130f), "Follow the marker to the flag", Sky));
 
-        var walkText = Text3D("Walk Text", world.Player.transform, new Vector3(0f, 3.6f, 0f), "Walk!", new Color(1f, 1f, 1f, 1f), 0.09f);
+        var walkText = Text3D("Walk Text", world.Player.transform, new Vector3(0f, 2.4f, 0f), "Walk!", new Color(1f, 1f, 1f, 1f), 0.09f);
         var goalText = Text3D("Goal Text", world.Goal, new Vector3(0f, 4.8f, 0f), "Goal!", new Color(1f, 0.9f, 0.3f, 1f), 0.2f);
         var arrow = CrateArrow(world.Crate);
         var marker = QuestMarker(ui, world, camera);
