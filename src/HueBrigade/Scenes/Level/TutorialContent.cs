@@ -30,7 +30,7 @@ public static class TutorialContent
         tutorialObject.transform.SetParent(root, false);
         var tutorial = tutorialObject.AddComponent<Tutorial>();
         tutorial.TutorialName = TutorialName;
-        // The enemies come once the last guided tap has been made.
+        // The enemies come once the tutorial is over: after the last guided tap, and the booster focus where there is one.
         tutorial.OnThisTutorialCompleted.AddListener(data, nameof(DataManager.FinishTutorial));
 
         var canvas = TutorialCanvas.Create(root);
