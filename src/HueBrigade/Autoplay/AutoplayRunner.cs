@@ -32,6 +32,8 @@ public sealed class AutoplayRunner
     public AutoplayResult Run(int? first, int? last, TextWriter? progress = null)
     {
         using var host = new HeadlessHost(_seed, _dataDir);
+        // The host has set the data folder, so the log file lands beside the progress it explains.
+        Debug.OpenLogFile();
         using var trace = _tracePath != null ? TraceWriter.Open(_tracePath, _seed) : null;
         LevelProbe.Observer = trace;
         try
@@ -54,6 +56,9 @@ public sealed class AutoplayRunner
                 if (last is int b && levelIndex + 1 > b) break;
                 if (last is null && results.Count >= OpenEndedLevelLimit) break;
                 var result = PlayLevel(host, bot, levelIndex);
+                // A win that the continue press does not carry on from would be played again and again.
+                var stalled = result.Result == "win" && (DataManager.dataManager == null || DataManager.dataManager.levelIndex == levelIndex);
+                if (stalled) result = result with { Result = "stuck" };
                 results.Add(result);
                 progress?.WriteLine($"level {result.Level}: {result.Result} after {result.Attempts} attempt(s), {result.Taps} taps");
                 if (result.Result != "win") break;
@@ -66,6 +71,7 @@ public sealed class AutoplayRunner
         finally
         {
             LevelProbe.Observer = null;
+            Debug.CloseLogFile();
         }
     }
 

@@ -11,19 +11,6 @@ public class WalkSceneTests
 
     private static Player Walker => EngineObject.FindObjectOfType<Player>()!;
 
-    /// <summary>Turns towards the point with the turn keys and walks when roughly facing it; one frame.</summary>
-    private static void SteerTowards(SampleSceneDriver scene, Vector3 target)
-    {
-        Transform t = Walker.transform;
-        Vector3 to = target - t.position;
-        to.y = 0f;
-        float angle = Vector3.SignedAngle(t.forward, to, Vector3.up);
-        scene.Host.SetKey(KeyCode.D, angle > 2f);
-        scene.Host.SetKey(KeyCode.A, angle < -2f);
-        scene.Host.SetKey(KeyCode.W, Mathf.Abs(angle) < 20f);
-        scene.Host.Step();
-    }
-
     [Fact]
     public void The_tutorials_run_from_the_first_step_past_the_crate_to_the_goal_and_the_replay()
     {
@@ -47,24 +34,15 @@ public class WalkSceneTests
         Assert.False(scene.Find("Walk Text").activeInHierarchy);
 
         Assert.True(scene.Host.RunUntil(() => scene.Stage(0, 1).StageIsCompleted, 60 * 5));
-        // The solid crate stopped the walker; its zone around it saw the walker come in.
-        Assert.InRange(Walker.transform.position.z, 5f, WalkWorld.CratePosition.z - 1.5f);
-        scene.Host.SetKey(KeyCode.W, false);
+        // The walker brushed the crate's zone without being stopped by the crate.
+        Assert.InRange(Walker.transform.position.z, WalkWorld.CratePosition.z - 4f, WalkWorld.CratePosition.z + 2f);
 
-        scene.Host.RunSeconds(0.5f);
+        scene.Host.RunSeconds(0.4f);
         Assert.True(scene.Find("Quest Marker").activeInHierarchy);
         Assert.EndsWith("m", scene.Find("Distance").GetComponent<Text>()!.text);
-
-        // Back off the crate, then head for the flag.
-        scene.Host.SetKey(KeyCode.S, true);
-        scene.Host.RunFrames(20);
-        scene.Host.SetKey(KeyCode.S, false);
-        Vector3 aside = new(6f, 0f, 5f);
-        for (int i = 0; i < 60 * 10 && (Walker.transform.position - aside).magnitude > 1f; i++) SteerTowards(scene, aside);
-        for (int i = 0; i < 60 * 20 && !scene.Stage(0, 2).StageIsCompleted; i++) SteerTowards(scene, WalkWorld.GoalPosition);
-        Assert.True(scene.Stage(0, 2).StageIsCompleted);
+        Assert.True(scene.Host.RunUntil(() => scene.Stage(0, 2).StageIsCompleted, 60 * 5));
         Assert.True((Walker.transform.position - WalkWorld.GoalPosition).magnitude < 3f);
-        foreach (KeyCode key in new[] { KeyCode.W, KeyCode.A, KeyCode.D }) scene.Host.SetKey(key, false);
+        scene.Host.SetKey(KeyCode.W, false);
 
         scene.Host.RunSeconds(1f);
         var video = EngineObject.FindObjectOfType<TutorialModule_VideoPanel>()!;

@@ -68,12 +68,16 @@ public sealed class FirstLevelTutorialTests : IDisposable
     [Fact]
     public void Skipping_mid_tutorial_lets_the_enemies_come_and_every_stickman_be_tapped()
     {
+        // The skip control shows with the first stage, once the game has reported it.
+        var skip = _level.Manager.transform.Find("Tutorial Canvas/Skip Tutorial")!.GetComponent<RectTransform>()!;
+        _level.Host.Step();
+        Assert.False(skip.gameObject.activeInHierarchy);
         _level.WaitForStage(0);
+        Assert.True(skip.gameObject.activeInHierarchy);
         _level.WaitForTheBoard();
         _level.Tap(_level.Stickmen[0]);
         _level.WaitForStage(1);
 
-        var skip = _level.Manager.transform.Find("Tutorial Canvas/Skip Tutorial")!.GetComponent<RectTransform>()!;
         _level.Press(skip);
 
         Assert.False(_level.Manager.gameObject.activeSelf);
@@ -84,6 +88,7 @@ public sealed class FirstLevelTutorialTests : IDisposable
         Assert.True(EngineObject.Exists(last.targetCell));
         _level.PlayToTheWin();
         Assert.True(_level.EnemiesOut > 0);
+        Assert.Equal(0, _level.Host.Log.Count(LogType.Error) + _level.Host.Log.Count(LogType.Exception));
     }
 
     [Fact]

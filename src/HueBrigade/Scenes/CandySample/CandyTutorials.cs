@@ -86,8 +86,8 @@ public static class CandyTutorials
         var panel = SampleUi.Panel("Panel", shade.transform, new Vector2(0.5f, 0.5f), new Vector2(880f, 720f), new Vector2(0f, 60f), Color.white, 60f);
         SampleUi.Panel("Ribbon", panel.transform, new Vector2(0.5f, 1f), new Vector2(720f, 150f), new Vector2(0f, -20f), new Color(1f, 0.42f, 0.6f, 1f), 75f).raycastTarget = false;
         SampleUi.Label("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(700f, 140f), new Vector2(0f, -20f), "Sweet Swap!", 80, Color.white, 4f);
-        popUp.content = "Swipe a candy onto its neighbour.\nThree of a kind in a line\npop and score!";
-        popUp.contentText = SampleUi.Label("Content", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 320f), new Vector2(0f, 10f), popUp.content, 52, Plum);
+        popUp.content = "Swipe a candy to swap it.\nThree alike in a line\npop and score!";
+        popUp.contentText = SampleUi.Label("Content", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 320f), new Vector2(0f, 10f), popUp.content, 54, Plum);
         var play = SampleUi.Button("Play", panel.transform, new Vector2(0.5f, 0f), new Vector2(460f, 130f), new Vector2(0f, 120f), new Color(0.3f, 0.78f, 0.45f, 1f), "Let's play!", 56);
         popUp.button = "Let's play!";
         popUp.buttonText = play.GetComponentInChildren<Text>();

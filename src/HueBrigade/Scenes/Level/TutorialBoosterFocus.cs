@@ -10,13 +10,16 @@ public static class TutorialBoosterFocus
     public const float ShowSeconds = 4f;
     private const float BlockerSize = 2500f;
 
-    public static TutorialModule_CutOutMask Create(Transform canvas)
+    public static TutorialModule_CutOutMask Create(Transform canvas, out TutorialFocusTarget target)
     {
+        target = HudElements.Rect("Focus Target", canvas, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject.AddComponent<TutorialFocusTarget>();
+
         var module = HudElements.Fill("Booster Focus", canvas).gameObject;
         module.SetActive(false);
         var mask = module.AddComponent<TutorialModule_CutOutMask>();
         mask.MaskColor = new Color(0.05f, 0.04f, 0.12f, 0.72f);
         mask.HoleScale = 1.6f;
+        mask.TargetUI = (RectTransform)target.transform;
         mask.HoleRadius = 0.8f;
 
         // The hole takes the target's anchors, so it hangs on a rectangle that covers the screen as the HUD's does.
@@ -43,7 +46,7 @@ public static class TutorialBoosterFocus
             mask.ClickBlockers[i] = image;
         }
 
-        HudElements.Label("Caption", module.transform, new Vector2(0.5f, 0f), new Vector2(1000f, 200f), new Vector2(0f, 420f),
+        HudElements.Label("Caption", module.transform, new Vector2(0.5f, 0f), new Vector2(1000f, 200f), new Vector2(0f, 560f),
             "NEW BOOSTER!", 60, Color.white, 5f);
         return mask;
     }

@@ -18,12 +18,13 @@ public static class TutorialCanvas
         return canvas;
     }
 
+    // Hidden until the first stage shows: the game reports the first stage at the first arrival on the board,
+    // and a report to a manager already skipped and hidden would try to run the stage on it.
     public static Button SkipButton(Transform canvas, TutorialManager manager)
     {
         var button = HudElements.Button("Skip Tutorial", canvas, new Vector2(1f, 1f), new Vector2(230f, 92f), new Vector2(-150f, -90f),
-            new Color(0.16f, 0.13f, 0.3f, 0.7f), "SKIP >", 46, () => { });
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(manager, nameof(TutorialManager.SkipAllTutorials));
+            new Color(0.16f, 0.13f, 0.3f, 0.7f), "SKIP >", 46, manager.SkipAllTutorials);
+        button.gameObject.SetActive(false);
         return button;
     }
 }

@@ -30,15 +30,15 @@ public static class TutorialContent
         tutorialObject.transform.SetParent(root, false);
         var tutorial = tutorialObject.AddComponent<Tutorial>();
         tutorial.TutorialName = TutorialName;
-        // The enemies come once the last guided tap has been made.
+        // The enemies come once the tutorial is over: after the last guided tap, and the booster focus where there is one.
         tutorial.OnThisTutorialCompleted.AddListener(data, nameof(DataManager.FinishTutorial));
 
         var canvas = TutorialCanvas.Create(root);
         var popUp = TutorialPopUp.Create(canvas.transform);
         var hand = TutorialHand.Create(canvas.transform, out var handPoint);
         var tapText = TutorialTapText.Create(root);
-        var focus = TutorialBoosterFocus.Create(canvas.transform);
-        TutorialCanvas.SkipButton(canvas.transform, manager);
+        var focus = TutorialBoosterFocus.Create(canvas.transform, out var focusTarget);
+        var skip = TutorialCanvas.SkipButton(canvas.transform, manager).gameObject;
 
         var marker = new GameObject("Guided Stickman Marker").AddComponent<TutorialStickmanMarker>();
         marker.transform.SetParent(root, false);
@@ -58,7 +58,12 @@ public static class TutorialContent
             stage.startDelay = i == 0 ? 0.2f : 0.35f;
             stage.OnStageStart.AddListener(player, nameof(PlayerInput.ChangeBoxCollider), i);
             BoardKing.Bind(player, stage.OnStageEnd, stage.OnStageStart);
-            if (i == 0) stage.MyModules.Add(popUp);
+            if (i == 0)
+            {
+                stage.MyModules.Add(popUp);
+                stage.OnStageStart.AddListener(() => skip.SetActive(true));
+            }
+
             stage.MyModules.Add(hand);
             stage.MyModules.Add(tapText);
             stages.Add(stage);
@@ -78,6 +83,7 @@ public static class TutorialContent
         setup.guidedStages = stages;
         setup.focusStage = focusStage;
         setup.focus = focus;
+        setup.focusTarget = focusTarget;
 
         var release = new GameObject("Tutorial Release").AddComponent<TutorialRelease>();
         release.data = data;

@@ -3,7 +3,7 @@ using QUORVA.TUTORIAL_SYSTEM;
 
 namespace HueBrigade.Scenes.Level;
 
-// The pointing hand on the interface: it comes up from below the guided stickman and taps him, over and over.
+// The pointing hand on the interface: it slides up to the guided stickman and taps him, over and over.
 // Its waypoint is an empty interface point the marker keeps on the stickman's screen position.
 public static class TutorialHand
 {
@@ -22,7 +22,7 @@ public static class TutorialHand
         hand.speed = 40f;
         hand.waitingTime = 0.45f;
         hand.waitTimeForReplay = 0.4f;
-        hand.Points.Add(new HandPointStruct { Point = point, Offset = new Vector3(70f, -150f, 0f), HandEventType = HandEventType.Normal });
+        hand.Points.Add(new HandPointStruct { Point = point, Offset = new Vector3(25f, -70f, 0f), HandEventType = HandEventType.Normal });
         hand.Points.Add(new HandPointStruct { Point = point, Offset = Vector3.zero, HandEventType = HandEventType.Click });
 
         // The picture hangs from its fingertip, so the waypoint is where the finger touches.

@@ -17,6 +17,7 @@ public sealed class TutorialLevelSetup : MonoBehaviour
     public List<TutorialStage> guidedStages = new();
     public TutorialStage focusStage = null!;
     public TutorialModule_CutOutMask focus = null!;
+    public TutorialFocusTarget focusTarget = null!;
 
     protected override void Awake()
     {
@@ -34,8 +35,7 @@ public sealed class TutorialLevelSetup : MonoBehaviour
             return;
         }
 
-        var button = ui.boosterButtons[booster];
-        focus.TargetUI = button.GetComponent<RectTransform>();
+        focusTarget.source = ui.boosterButtons[booster].GetComponent<RectTransform>();
         TutorialBoosterFocus.SetCaption(focus, ui.boosterLocked[booster].boosterName);
     }
 

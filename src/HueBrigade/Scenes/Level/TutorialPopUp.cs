@@ -3,8 +3,8 @@ using QUORVA.TUTORIAL_SYSTEM;
 
 namespace HueBrigade.Scenes.Level;
 
-// The welcome panel the first level opens with: it grows in over the enemies' side of the screen, leaving the
-// board free for the first tap, and its button closes it.
+// The welcome panel the first level opens with: it grows in over the free space between the board and the
+// booster row, leaving the board and the hand free for the first tap, and its button closes it.
 public static class TutorialPopUp
 {
     public const string Title = "WELCOME, COMMANDER!";
@@ -25,16 +25,14 @@ public static class TutorialPopUp
         popUp.button = ButtonCaption;
 
         // The panel is the module's first child.
-        var panel = HudElements.Panel("Panel", module.transform, new Vector2(0.5f, 0.5f), new Vector2(880f, 600f), new Vector2(0f, 330f), Card, 48f);
+        var panel = HudElements.Panel("Panel", module.transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 500f), new Vector2(0f, -372f), Card, 48f);
         var ribbon = HudElements.Panel("Ribbon", panel.transform, new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -10f), TutorialCanvas.Accent, 55f);
         ribbon.raycastTarget = false;
         HudElements.Label("Title", ribbon.transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 110f), Vector2.zero, Title, 54, Color.white, 4f);
-        popUp.contentText = HudElements.Label("Message", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 300f), new Vector2(0f, 10f),
+        popUp.contentText = HudElements.Label("Message", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(820f, 240f), new Vector2(0f, 10f),
             Message, 44, HudElements.Ink);
-        var close = HudElements.Button("Close", panel.transform, new Vector2(0.5f, 0f), new Vector2(380f, 110f), new Vector2(0f, 90f),
-            HudElements.Gold, ButtonCaption, 52, () => { });
-        close.onClick.RemoveAllListeners();
-        close.onClick.AddListener(popUp, nameof(TutorialModule_PopUp.CloseMe));
+        var close = HudElements.Button("Close", panel.transform, new Vector2(0.5f, 0f), new Vector2(380f, 110f), new Vector2(0f, 80f),
+            HudElements.Gold, ButtonCaption, 52, popUp.CloseMe);
         popUp.buttonText = close.GetComponentInChildren<Text>();
         return popUp;
     }

@@ -21,8 +21,8 @@ public static class WalkTutorials
         GameObject crateBanner = Hidden(SampleUi.Banner("Crate Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -130f), "Walk up to the big crate", Sky));
         GameObject goalBanner = Hidden(SampleUi.Banner("Goal Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -130f), "Follow the marker to the flag", Sky));
 
-        var walkText = Text3D("Walk Text", world.Player.transform, new Vector3(0f, 3.6f, 0f), "Walk!", new Color(1f, 1f, 1f, 1f));
-        var goalText = Text3D("Goal Text", world.Goal, new Vector3(0f, 5.2f, 0f), "Goal!", new Color(1f, 0.9f, 0.3f, 1f));
+        var walkText = Text3D("Walk Text", world.Player.transform, new Vector3(0f, 2.4f, 0f), "Walk!", new Color(1f, 1f, 1f, 1f), 0.09f);
+        var goalText = Text3D("Goal Text", world.Goal, new Vector3(0f, 4.8f, 0f), "Goal!", new Color(1f, 0.9f, 0.3f, 1f), 0.2f);
         var arrow = CrateArrow(world.Crate);
         var marker = QuestMarker(ui, world, camera);
         var (video, ok) = VideoPanel(ui);
@@ -78,7 +78,7 @@ public static class WalkTutorials
     }
 
     // The label sits on a child at height 0 that bobs up to half a unit.
-    private static TutorialModule_Text3D Text3D(string name, Transform parent, Vector3 at, string text, Color colour)
+    private static TutorialModule_Text3D Text3D(string name, Transform parent, Vector3 at, string text, Color colour, float size)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -91,7 +91,7 @@ public static class WalkTutorials
         var label = bob.AddComponent<TextMesh>();
         label.text = text;
         label.fontSize = 64;
-        label.characterSize = 0.09f;
+        label.characterSize = size;
         label.color = colour;
         label.outlineColor = new Color(0.1f, 0.1f, 0.25f, 1f);
         label.outlineWidth = 4f;
@@ -108,7 +108,7 @@ public static class WalkTutorials
         var arrow = go.AddComponent<TutorialModule_Arrow>();
         arrow.ArrowType = ArrowMovementType.Follow;
         arrow.Target = crate;
-        arrow.followOffset = new Vector3(0f, 2.2f, 0f);
+        arrow.followOffset = new Vector3(0f, 1.9f, 0f);
         arrow.followSpeed = 6f;
 
         var spin = new GameObject("Spin");
@@ -135,7 +135,7 @@ public static class WalkTutorials
         image.raycastTarget = false;
         var marker = rect.gameObject.AddComponent<TutorialModule_QuestMarker>();
         marker.Target = world.Goal;
-        marker.Offset = new Vector3(0f, 4f, 0f);
+        marker.Offset = new Vector3(0f, 1.2f, 0f);
         marker.Cam = camera;
         marker.PlayerTransform = world.Player.transform;
         marker.questMarkerImage = image;

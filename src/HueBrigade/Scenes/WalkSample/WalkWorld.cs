@@ -11,8 +11,9 @@ namespace HueBrigade.Scenes.WalkSample;
 public sealed class WalkWorld
 {
     public static readonly Vector3 Start = Vector3.zero;
-    public static readonly Vector3 CratePosition = new(0f, 0f, 9f);
-    public static readonly Vector3 GoalPosition = new(9f, 0f, 30f);
+    // The crate stands just left of the straight way to the flag: walking ahead brushes its zone.
+    public static readonly Vector3 CratePosition = new(-2.3f, 0f, 10f);
+    public static readonly Vector3 GoalPosition = new(0f, 0f, 32f);
 
     private static readonly Color Outline = new(0.12f, 0.1f, 0.16f, 1f);
 
@@ -34,9 +35,7 @@ public sealed class WalkWorld
     private void BuildGround()
     {
         Solid("Meadow", MeshKind.Cube, new Vector3(0f, -0.5f, 15f), new Vector3(44f, 1f, 56f), new Color(0.52f, 0.82f, 0.45f, 1f), collider: false);
-        Solid("Path", MeshKind.Cube, new Vector3(0f, -0.48f, 6f), new Vector3(5f, 1f, 14f), new Color(0.93f, 0.84f, 0.62f, 1f), collider: false);
-        Solid("Path To Goal", MeshKind.Cube, new Vector3(4.5f, -0.47f, 21f), new Vector3(4f, 1f, 20f), new Color(0.93f, 0.84f, 0.62f, 1f), collider: false)
-            .transform.rotation = Quaternion.Euler(0f, 25f, 0f);
+        Solid("Path", MeshKind.Cube, new Vector3(0f, -0.48f, 15f), new Vector3(4f, 1f, 36f), new Color(0.93f, 0.84f, 0.62f, 1f), collider: false);
         var fence = new Color(0.72f, 0.5f, 0.32f, 1f);
         Solid("Fence West", MeshKind.Cube, new Vector3(-21.5f, 0.6f, 15f), new Vector3(1f, 1.2f, 56f), fence);
         Solid("Fence East", MeshKind.Cube, new Vector3(21.5f, 0.6f, 15f), new Vector3(1f, 1.2f, 56f), fence);
@@ -107,7 +106,7 @@ public sealed class WalkWorld
         foreach (var (p, s) in new[] { (new Vector3(-6f, 0f, 14f), 2f), (new Vector3(5f, 0f, 16f), 1.6f), (new Vector3(-3f, 0f, 24f), 2.2f), (new Vector3(13f, 0f, 24f), 1.8f) })
             Solid("Crate", MeshKind.Cube, p + new Vector3(0f, s / 2f, 0f), Vector3.one * s, crateColour).GetComponent<MeshRenderer>()!.sharedMaterial.look = MaterialLook.Outlined;
         var rock = new Color(0.62f, 0.64f, 0.7f, 1f);
-        foreach (var (p, s) in new[] { (new Vector3(7f, 0f, 5f), 2.2f), (new Vector3(-8f, 0f, 4f), 1.8f), (new Vector3(2f, 0f, 33f), 2.6f), (new Vector3(-10f, 0f, 30f), 2f) })
+        foreach (var (p, s) in new[] { (new Vector3(7f, 0f, 5f), 2.2f), (new Vector3(-8f, 0f, 4f), 1.8f), (new Vector3(4f, 0f, 34f), 2.6f), (new Vector3(-10f, 0f, 30f), 2f) })
             Solid("Rock", MeshKind.Sphere, p + new Vector3(0f, s * 0.35f, 0f), new Vector3(s, s * 0.8f, s), rock);
     }
 
