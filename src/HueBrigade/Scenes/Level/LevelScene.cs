@@ -43,6 +43,7 @@ public static class LevelScene
 
         data.tutorialManager = TutorialObject();
         LevelView.Build();
+        EnvironmentScene.Build();
 
         // Woken last: the load reads every link above.
         dataObject.SetActive(true);
