@@ -35,6 +35,7 @@ public class UIManager : MonoBehaviour
     // A level is lost once: a second report in the same level (two enemies in the zone in one step,
     // a stalemate check run twice) neither pays the reward again nor rewrites the panel.
     private bool _lost;
+    private bool _wonReported;
 
     /// <summary>True once the fail panel has been shown in this level.</summary>
     public bool isLevelLost => _lost;
@@ -68,7 +69,9 @@ public class UIManager : MonoBehaviour
         SetText(winLevelCompleteTextOutline, title);
         winPanel.SetActive(true);
         gameOver.SetActive(false);
-        LevelProbe.Observer?.Outcome(true);
+        // Two last enemies can finish within the same tenth of a second; the result is reported once.
+        if (!_wonReported) LevelProbe.Observer?.Outcome(true);
+        _wonReported = true;
     }
 
     public void GameOver()

@@ -7,8 +7,6 @@ public partial class PlayerInput
     private const float StepHeight = 0.9f;
     private const float FacingTurn = 0.3f;
     private const float StraighteningTurn = 0.2f;
-    private const float TowerEntryFactor = 0.8f;
-    private const float BoardEntryFactor = 1.2f;
 
     private readonly List<StickmanCell> _candidates = new();
 
@@ -164,6 +162,7 @@ public partial class PlayerInput
     public void MoveToCell(Stickman _stickman, Cell cell, bool isSpawnedFromTower)
     {
         float d = stickmanMoveSpeed;
+        // Four fifths of the base speed rising from a tower, six fifths running in from the start point.
         float speed = isSpawnedFromTower ? Mathf.Abs(d / 5f - d) : d + d / 5f;
         Vector3 destination = cell.transform.position;
         destination.y += EntryHeight;

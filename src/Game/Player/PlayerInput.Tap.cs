@@ -55,15 +55,15 @@ public partial class PlayerInput
             return;
         }
 
-        if (isLocked)
-        {
-            LevelProbe.Observer?.Tapped(null, null, "locked");
-            return;
-        }
-
         // A press that began on a button belongs to the interface, not to the board below it.
         if (EventSystem.IsPointerOverUI(touch.fingerId))
         {
+            return;
+        }
+
+        if (isLocked)
+        {
+            LevelProbe.Observer?.Tapped(null, null, "locked");
             return;
         }
 

@@ -20,7 +20,6 @@ public class TowerController : PoolableObject
     public List<ColorType> _colorTypes = new();
 
     private const float RiseDepth = 10f;
-    private const float TowerRunFactor = 0.8f;
 
     protected override void Start()
     {

@@ -10,7 +10,7 @@ namespace HueBrigade.Autoplay;
 public sealed class AutoplayBot
 {
     private const int FramesBetweenTaps = 8;
-    private const float WantedNeighbourValue = 5f;
+    private const int MysteryDepth = 2;
     private readonly List<Stickman> _candidates = new();
     private readonly Dictionary<StickmanCell, int> _depth = new();
     private readonly Queue<StickmanCell> _frontier = new();
@@ -49,7 +49,8 @@ public sealed class AutoplayBot
             if (!Exists(slot.objectOn)) freeSlots++;
         if (freeSlots == 0) return null;
 
-        var target = Tutorial(player, game!) ?? Choose(game!, slots, spawner!, freeSlots);
+        // While the tutorial runs any other tap is refused, so the bot waits for the stage's stickman.
+        var target = InTutorial(player) ? Tutorial(player, game!) : Choose(game!, slots, spawner!, freeSlots);
         if (target == null) return null;
         var camera = Camera.main;
         if (camera == null) return null;
@@ -60,11 +61,15 @@ public sealed class AutoplayBot
         return new Vector2(point.x, point.y);
     }
 
+    private static bool InTutorial(PlayerInput player)
+    {
+        var data = DataManager.dataManager;
+        return player.isTutorial && Exists(data) && data!.isTutorial;
+    }
+
     // While the tutorial runs only the stickman of its current stage may be tapped.
     private static Stickman? Tutorial(PlayerInput player, GameManager game)
     {
-        var data = DataManager.dataManager;
-        if (!player.isTutorial || !Exists(data) || !data!.isTutorial) return null;
         var index = player._stageIndex;
         if (index < 0 || index >= game.stickmanList.Count) return null;
         var s = game.stickmanList[index];
@@ -83,12 +88,14 @@ public sealed class AutoplayBot
         if (_candidates.Count == 0) return null;
 
         // The colour most urgently needed: the unengaged enemy nearest the end of its lane that no held
-        // or running stickman will take, then the colour the current wave still brings.
+        // or running stickman will take, then the colour the current wave still brings. Sending one of
+        // those is always safe, even into the last free slot, because it has something to fight.
         Stickman? best = null;
         var bestScore = float.MinValue;
         foreach (var s in _candidates)
         {
-            var score = Need(s, slots, spawner);
+            if (s.isMystery) continue;
+            var score = Need(Shown(s), slots, spawner);
             if (score > bestScore)
             {
                 bestScore = score;
@@ -97,9 +104,19 @@ public sealed class AutoplayBot
         }
         if (best != null && bestScore > 0f) return best;
 
-        // Nothing wanted is free: dig. The last free slot is kept for a wanted stickman, because once
-        // every slot is held by colours nobody is fighting the level is lost; a dig that does not free a
-        // wanted neighbour keeps two slots free.
+        // A colour is wanted but none shows among the free stickmen: a free mystery stickman may be it.
+        // With one slot left that gamble is only worth it when no held stickman will free a slot soon.
+        var wanted = Wanted(slots, spawner);
+        var heldCanFight = HeldCanFight(slots, spawner);
+        if (wanted && (freeSlots >= 2 || !heldCanFight))
+        {
+            foreach (var s in _candidates)
+                if (s.isMystery) return s;
+        }
+
+        // Nothing wanted is free: dig, but keep a slot for the stickman the dig frees. A stickman that
+        // nothing still to come will fight is never sent: it would hold its slot to the end.
+        if (freeSlots < 2) return null;
         MeasureDepths(game, slots, spawner);
         Stickman? dig = null;
         var digScore = float.MinValue;
@@ -112,16 +129,14 @@ public sealed class AutoplayBot
                 dig = s;
             }
         }
-        // A dig within a few steps of a wanted stickman may use all but the last slot.
-        var reserve = digScore >= WantedNeighbourValue ? 1 : 2;
-        return freeSlots > reserve ? dig : null;
+        return digScore > float.MinValue ? dig : null;
     }
 
-    // How much sending this stickman helps now: positive when an enemy of its colour is (or will be)
-    // on the field with nobody of that colour held for it; larger for enemies nearer the end.
-    private static float Need(Stickman s, TargetCellManager slots, EnemySpawnManager spawner)
+    // How much sending a stickman of this colour helps now: positive when an enemy of the colour is
+    // (or will be, in this wave) on the field with nobody of that colour held for it; larger for
+    // enemies nearer the end.
+    private static float Need(Color colour, TargetCellManager slots, EnemySpawnManager spawner)
     {
-        var colour = Shown(s);
         var waiting = 0;
         var nearest = float.MaxValue;
         foreach (var e in spawner.currentEnemies)
@@ -130,43 +145,105 @@ public sealed class AutoplayBot
             waiting++;
             nearest = Mathf.Min(nearest, e.transform.position.z);
         }
-        var wave = WaveColour(spawner);
-        var coming = wave.HasValue && spawner.enemySpawnCount > 0 && Same(colour, wave.Value) ? spawner.enemySpawnCount : 0;
         var held = Held(colour, slots);
-        if (waiting + coming <= held) return 0f;
+        if (waiting + Coming(colour, spawner) <= held) return 0f;
         return waiting > 0 ? 1000f - nearest : 10f;
     }
 
-    // Digging helps most when it clears the way to a buried stickman of a wanted colour: every stickman
-    // that leaves frees all of its neighbours, so a free stickman d cells away from a buried wanted one
-    // brings it d steps nearer. A colour a later wave will want counts a little too.
+    private static int Coming(Color colour, EnemySpawnManager spawner)
+    {
+        var wave = WaveColour(spawner);
+        return wave.HasValue && spawner.enemySpawnCount > 0 && Same(colour, wave.Value) ? spawner.enemySpawnCount : 0;
+    }
+
+    // Some enemy on the field or still to come in this wave has nobody held for it.
+    private static bool Wanted(TargetCellManager slots, EnemySpawnManager spawner)
+    {
+        foreach (var e in spawner.currentEnemies)
+            if (Exists(e) && !Exists(e.targetObject) && Need(Shown(e), slots, spawner) > 0f) return true;
+        var wave = WaveColour(spawner);
+        return wave.HasValue && spawner.enemySpawnCount > 0 && Need(wave.Value, slots, spawner) > 0f;
+    }
+
+    // A held stickman will be sent at something, so its slot frees again.
+    private static bool HeldCanFight(TargetCellManager slots, EnemySpawnManager spawner)
+    {
+        foreach (var slot in slots.targetCells)
+        {
+            var o = slot.objectOn;
+            if (!Exists(o)) continue;
+            var colour = Shown(o!);
+            if (Coming(colour, spawner) > 0) return true;
+            foreach (var e in spawner.currentEnemies)
+                if (Exists(e) && !Exists(e.targetObject) && Same(colour, Shown(e))) return true;
+        }
+        return false;
+    }
+
+    // Digging helps most when it frees or reveals a neighbour of a wanted colour, then when it sends a
+    // colour that later waves will want; a colour no wave still brings is not worth a slot.
     private float DigValue(Stickman s, TargetCellManager slots, EnemySpawnManager spawner)
     {
         var value = 0f;
-        if (s.cell != null && _depth.TryGetValue(s.cell, out var depth)) value += WantedNeighbourValue * 2f - depth;
-        var colour = Shown(s);
-        foreach (var c in spawner.sequanceMaterial)
+        if (s.cell != null)
         {
-            var look = Look(c);
-            if (look.HasValue && Same(colour, look.Value))
+            if (_depth.TryGetValue(s.cell, out var depth)) value += Mathf.Max(0f, 8f - 2f * depth);
+            foreach (var n in s.cell.stickmanCells)
             {
-                value += 1f;
-                break;
+                var o = n.objectOn;
+                if (!Exists(o) || o == s) continue;
+                if (o!.isMystery) value += o.isFree ? 2f : 4f;
+                else if (!o.isFree) value += Need(Shown(o), slots, spawner) > 0f ? 10f : 1f;
             }
         }
-        return value;
+        if (s.isMystery) return value + 1f;
+        var later = LaterWaves(Shown(s), spawner);
+        if (later == 0) return float.MinValue;
+        return value + 2f * later;
     }
 
-    // Steps from each occupied cell to the nearest buried stickman of a wanted colour, through occupied cells.
+    // Whether the stickmen whose colours can be seen already answer every enemy now wanted; only
+    // then are the hidden colours left alone.
+    private static bool KnownSupplyCovers(GameManager game, TargetCellManager slots, EnemySpawnManager spawner)
+    {
+        foreach (var e in spawner.currentEnemies)
+        {
+            if (!Exists(e) || Exists(e.targetObject)) continue;
+            if (!Supplied(Shown(e), game, slots)) return false;
+        }
+        var wave = WaveColour(spawner);
+        return !wave.HasValue || spawner.enemySpawnCount <= 0 || Supplied(wave.Value, game, slots);
+    }
+
+    // A stickman of the colour is held in a slot or waits visibly on the board.
+    private static bool Supplied(Color colour, GameManager game, TargetCellManager slots)
+    {
+        if (Held(colour, slots) > 0) return true;
+        foreach (var s in game.stickmanList)
+        {
+            if (!Exists(s) || s.isMystery || s.targetCell != null || Exists(s._enemyController)) continue;
+            if (s.cell != null && s.cell.objectOn == s && Same(colour, Shown(s))) return true;
+        }
+        return false;
+    }
+
+    // Steps from each occupied cell to the nearest buried stickman of a wanted or hidden colour, through occupied cells.
     private void MeasureDepths(GameManager game, TargetCellManager slots, EnemySpawnManager spawner)
     {
         _depth.Clear();
         _frontier.Clear();
         foreach (var s in game.stickmanList)
         {
-            if (!Exists(s) || s.isFree || s.cell == null || s.cell.objectOn != s || s.targetCell != null) continue;
-            if (Need(s, slots, spawner) <= 0f || _depth.ContainsKey(s.cell)) continue;
-            _depth[s.cell] = 0;
+            // Buried: not free yet, or still tied (each neighbour that leaves cuts a rope).
+            var buried = Exists(s) && (!s.isFree || (s.isYupli && s.ropeCount > 0));
+            if (!buried || s.cell == null || s.cell.objectOn != s || s.targetCell != null) continue;
+            if (_depth.ContainsKey(s.cell)) continue;
+            // A hidden colour may be the one wanted: freeing it reveals it, so it is worth digging
+            // towards, a little less than a colour known to be wanted, and only when the visible
+            // stickmen fall short.
+            if (s.isMystery) { if (KnownSupplyCovers(game, slots, spawner)) continue; _depth[s.cell] = MysteryDepth; }
+            else if (Need(Shown(s), slots, spawner) > 0f) _depth[s.cell] = 0;
+            else continue;
             _frontier.Enqueue(s.cell);
         }
         while (_frontier.Count > 0)
@@ -175,11 +252,25 @@ public sealed class AutoplayBot
             var next = _depth[cell] + 1;
             foreach (var n in cell.stickmanCells)
             {
-                if (!Exists(n) || !Exists(n.objectOn) || _depth.ContainsKey(n)) continue;
+                if (!Exists(n) || !Exists(n.objectOn)) continue;
+                if (_depth.TryGetValue(n, out var known) && known <= next) continue;
                 _depth[n] = next;
                 _frontier.Enqueue(n);
             }
         }
+    }
+
+    // How many of the wave colours still to draw, after the current one, have this colour.
+    private static int LaterWaves(Color colour, EnemySpawnManager spawner)
+    {
+        var count = 0;
+        for (var i = 0; i < spawner.sequanceMaterial.Count; i++)
+        {
+            if (i == spawner.waveindex) continue;
+            var look = Look(spawner.sequanceMaterial[i]);
+            if (look.HasValue && Same(colour, look.Value)) count++;
+        }
+        return count;
     }
 
     private static int Held(Color colour, TargetCellManager slots)

@@ -32,6 +32,8 @@ public sealed class AutoplayRunner
     public AutoplayResult Run(int? first, int? last, TextWriter? progress = null)
     {
         using var host = new HeadlessHost(_seed, _dataDir);
+        // The host has set the data folder, so the log file lands beside the progress it explains.
+        Debug.OpenLogFile();
         using var trace = _tracePath != null ? TraceWriter.Open(_tracePath, _seed) : null;
         LevelProbe.Observer = trace;
         try
@@ -66,6 +68,7 @@ public sealed class AutoplayRunner
         finally
         {
             LevelProbe.Observer = null;
+            Debug.CloseLogFile();
         }
     }
 

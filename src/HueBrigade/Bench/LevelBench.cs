@@ -50,7 +50,7 @@ public static class LevelBench
         }
     }
 
-    /// <summary>The bot plays the largest authored level once to warm up, then again with every frame timed.</summary>
+    /// <summary>The bot plays the largest authored level once to warm up, then again with every frame after the load timed.</summary>
     private static IEnumerable<BenchFigure> LargestLevelFrames()
     {
         int index = LargestLevelIndex();
@@ -61,6 +61,9 @@ public static class LevelBench
             StartLevel(host, bot, index);
             PlayLevel(host, bot, null);
             StartLevel(host, bot, index);
+            // The first frame runs every Start of the fresh scene: that is the load, which scene_load_ms measures.
+            bot.Step(host);
+            host.Step();
             var frames = new List<double>(8192);
             long allocated = PlayLevel(host, bot, frames);
             if (frames.Count == 0) throw new InvalidOperationException("the level ended before its first frame");
@@ -98,17 +101,29 @@ public static class LevelBench
         }
     }
 
-    /// <summary>Game seconds simulated per wall second while the bot plays levels 1-30 from a first start.</summary>
+    /// <summary>
+    /// Game seconds simulated per wall second while the bot plays levels 1-30 from a first start. Each
+    /// level is played in turn (with the bot's retries) even when the one before it was lost, so every
+    /// level counts; a level that gets stuck would only measure idle frames, so it voids the figure.
+    /// </summary>
     private static IEnumerable<BenchFigure> SimSpeed()
     {
         string data = TempFolder();
         try
         {
-            var watch = Stopwatch.StartNew();
-            AutoplayResult result = new AutoplayRunner(data, 1, null).Run(1, SimLevels);
-            double wall = watch.Elapsed.TotalSeconds;
-            double game = result.Levels.Sum(l => l.GameTime);
-            if (result.Levels.Count == 0 || game <= 0) throw new InvalidOperationException("the bot played no level");
+            double game = 0, wall = 0;
+            for (int level = 1; level <= SimLevels; level++)
+            {
+                var runner = new AutoplayRunner(data, 1, null);
+                var watch = Stopwatch.StartNew();
+                AutoplayResult result = runner.Run(level, level);
+                wall += watch.Elapsed.TotalSeconds;
+                if (result.Levels.Count == 0) throw new InvalidOperationException($"the bot could not start level {level}");
+                LevelResult played = result.Levels[^1];
+                if (played.Result is not ("win" or "lose"))
+                    return [BenchFigure.Missing("sim_speed", $"level {level} ended {played.Result} in the bot's play")];
+                game += result.Levels.Sum(l => l.GameTime);
+            }
             return [new BenchFigure("sim_speed", Math.Round(game / wall))];
         }
         finally
@@ -136,6 +151,8 @@ public static class LevelBench
     {
         SceneCatalog.RegisterAll();
         PlayerPrefs.SetInt("LevelIndex", levelIndex);
+        // The same seed for every play, so the measured play is the warm-up play again, frame for frame.
+        Platform.Random.InitState(host.Seed);
         host.LoadScene(0);
         bot.ResetLevel();
     }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using HueBrigade.Scenes;
+using HueBrigade.Trace;
 using Platform.Raylib;
 
 namespace HueBrigade.Cli;
@@ -79,6 +80,8 @@ public sealed class PlayCommand
         int code;
         try
         {
+            using var trace = settings.TracePath is null ? null : TraceWriter.Open(settings.TracePath, settings.Seed);
+            LevelProbe.Observer = trace;
             using var host = new WindowHost(options);
             code = host.Run(SceneCatalog.CreateWindowScene(entry, settings));
         }

@@ -6,7 +6,7 @@ namespace HueBrigade.Scenes;
 
 /// <summary>
 /// A showroom for the renderer, built from ordinary engine objects: every figure kind in every look
-/// and animation on a 7 × 10 board, enemies and kings beyond it, halos, particles, 3D labels, a render
+/// and animation on a 7 × 10 board, enemies and kings beyond it, halos, particles, 3D labels, world sprites, a render
 /// texture fed by a second camera, and an interface with rounded panels, a fill bar and text.
 /// </summary>
 public static class GalleryScene
@@ -19,16 +19,17 @@ public static class GalleryScene
 
     public static void Build()
     {
-        BuildCameraAndLight();
+        var camera = BuildCameraAndLight();
         BuildBoard();
         var figures = GalleryLayout.Figures;
         for (int i = 0; i < figures.Count; i++) BuildFigure(figures[i], i);
         BuildEffects();
+        GallerySprites.Build(camera);
         var portrait = BuildPortraitCamera();
         GalleryHud.Build(portrait);
     }
 
-    private static void BuildCameraAndLight()
+    private static Transform BuildCameraAndLight()
     {
         var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cam.transform.position = new Vector3(0, 15.5f, -7.2f);
@@ -43,6 +44,7 @@ public static class GalleryScene
         light.color = new Color(1f, 0.97f, 0.92f, 1f);
         light.intensity = 0.8f;
         RenderSettings.ambientLight = new Color(0.52f, 0.55f, 0.64f, 1f);
+        return cam.transform;
     }
 
     private static void BuildBoard()

@@ -15,8 +15,8 @@ public static class SceneCatalog
     public static readonly Entry[] Entries =
     [
         new(0, "level", Level.LevelScene.Build),
-        new(1, "candy", null),
-        new(2, "walk", null),
+        new(1, "candy", CandySample.CandyScene.Build),
+        new(2, "walk", WalkSample.WalkScene.Build),
         new(3, "gallery", GalleryScene.Build),
     ];
 

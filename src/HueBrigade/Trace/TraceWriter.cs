@@ -13,19 +13,19 @@ namespace HueBrigade.Trace;
 public sealed class TraceWriter : ILevelObserver, IDisposable
 {
     private readonly TextWriter _output;
-    private readonly int _seed;
+    private readonly int? _seed;
     private readonly Dictionary<EnemyController, int> _enemyNumbers = new();
     private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(512);
     private float _levelStart;
     private bool _enemyInZone;
 
-    public TraceWriter(TextWriter output, int seed)
+    public TraceWriter(TextWriter output, int? seed)
     {
         _output = output;
         _seed = seed;
     }
 
-    public static TraceWriter Open(string path, int seed)
+    public static TraceWriter Open(string path, int? seed)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
@@ -44,7 +44,9 @@ public sealed class TraceWriter : ILevelObserver, IDisposable
             w.WriteNumber("stickmen", stickmen);
             w.WriteNumber("towers", towers);
             w.WriteNumber("enemies", enemies);
-            w.WriteNumber("seed", _seed);
+            // A window run without --seed draws from an unseeded generator: no seed to name.
+            if (_seed is int seed) w.WriteNumber("seed", seed);
+            else w.WriteNull("seed");
         });
     }
 

@@ -29,6 +29,7 @@ public sealed class Renderer3D : IDisposable
     private readonly FigureBatch _shadows = new();
     private readonly FigureBatch _particles = new();
     private readonly FigureBatch _glows = new();
+    private readonly SpriteQueue _sprites = new();
     private Matrix4x4 _billboard = Matrix4x4.Identity;
 
     public Renderer3D()
@@ -100,6 +101,7 @@ public sealed class Renderer3D : IDisposable
         _shader.SetUnlit(false);
         // Billboards lie in xz; this turns their face towards the viewer (−z of the camera).
         _billboard = Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateFromQuaternion(rotation);
+        _sprites.Begin(eye, Vector3.Transform(Vector3.UnitZ, rotation));
     }
 
     /// <summary>Draws everything collected, in order, and ends the pass.</summary>
@@ -111,7 +113,51 @@ public sealed class Renderer3D : IDisposable
         _particles.Flush();
         _glows.Flush();
         Rlgl.DrawRenderBatchActive();
+        DrawSprites();
         RL.EndMode3D();
+    }
+
+    /// <summary>
+    /// Queues a world sprite (quad in our world, unlit, seen from both sides). Sprites draw last, after
+    /// the halos and particles: they are the pointers and markers a player must be able to read.
+    /// </summary>
+    public void DrawSprite(in SpriteQuad quad, uint textureId, Vector4 colour, int sortingOrder)
+    {
+        if (colour.W > 0.002f) _sprites.Add(quad, textureId, ToColor(colour), sortingOrder);
+    }
+
+    private void DrawSprites()
+    {
+        if (_sprites.Count == 0) return;
+        _sprites.Sort();
+        // Depth-tested against the opaque world but not written: transparent edges must not hide what lies behind.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (ref readonly var s in _sprites.Items)
+        {
+            ref readonly var q = ref s.Quad;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(s.TextureId);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(s.Colour.R, s.Colour.G, s.Colour.B, s.Colour.A);
+            Corner(q.BottomLeft, q.UvMin.X, q.UvMin.Y);
+            Corner(q.BottomRight, q.UvMax.X, q.UvMin.Y);
+            Corner(q.TopRight, q.UvMax.X, q.UvMax.Y);
+            Corner(q.TopLeft, q.UvMin.X, q.UvMax.Y);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        _sprites.Clear();
+    }
+
+    private static void Corner(Vector3 world, float u, float v)
+    {
+        var p = RaylibSpace.Point(world);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     public void DrawShape(Shape shape, in Matrix4x4 world, Vector4 colour, SurfaceLook look = SurfaceLook.Plain)

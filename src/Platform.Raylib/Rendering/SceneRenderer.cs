@@ -118,10 +118,7 @@ public sealed class SceneRenderer : IDisposable
         var colour = ModelMath.ToNumerics(rd.displayedColor);
         if (rd is SpriteRenderer sprite)
         {
-            // Sprites show as flat quads of their world size facing −z, tinted by the sprite colour (flips change nothing on a plain quad).
-            var size = sprite.worldSize;
-            var tint = ModelMath.ToNumerics(sprite.color);
-            _r.DrawShape(Shape.Quad, Matrix4x4.CreateScale(size.x, size.y, 1) * world, colour * tint);
+            DrawSprite(sprite, world, colour);
             return;
         }
         if (rd is not MeshRenderer mr) return;
@@ -146,6 +143,22 @@ public sealed class SceneRenderer : IDisposable
             _r.DrawShape(shape, world, colour, look);
             if (mr.mesh == MeshKind.Sign && rd.GetComponent<TextMesh>() is null) _signs.Add(rd);
         }
+    }
+
+    // The picture with its pivot on the object's origin, tinted by the material and the sprite colour;
+    // a sprite without a texture is a plain shape in that colour, and no sprite draws nothing.
+    private void DrawSprite(SpriteRenderer renderer, in Matrix4x4 world, Vector4 colour)
+    {
+        if (renderer.sprite is not { } sprite) return;
+        uint texture = Rlgl.GetTextureIdDefault();
+        var textureSize = Vector2.Zero;
+        if (sprite.texture is { } t && _textures.TryResolve(t, out var gpu))
+        {
+            texture = gpu.Id;
+            textureSize = new Vector2(gpu.Width, gpu.Height);
+        }
+        var quad = SpriteQuad.Of(sprite, renderer.flipX, renderer.flipY, world, textureSize);
+        _r.DrawSprite(quad, texture, colour * ModelMath.ToNumerics(renderer.color), renderer.sortingOrder);
     }
 
     private void DrawGlows()

@@ -60,7 +60,8 @@ public sealed class UiRenderer : IDisposable
             cut = true;
         }
 
-        var colour = SceneRenderer.ToColor(graphic.color with { a = alpha });
+        // The drawn colour carries a button's press tint and the canvas groups' alpha.
+        var colour = SceneRenderer.ToColor(graphic.drawColor);
         var rect = ToWindow(graphic.rectTransform.GetScreenRect(), screenHeight);
         float scale = graphic.transform.lossyScale.y;
         switch (graphic)
@@ -98,32 +99,27 @@ public sealed class UiRenderer : IDisposable
     {
         float fill = image.visibleFill;
         if (fill <= 0) return;
-        if (image.type == PImage.Type.Filled && fill < 1)
+        var sprite = image.sprite;
+        Raylib_cs.Texture2D gpu = default;
+        bool textured = sprite?.texture is { } texture && _textures.TryResolve(texture, out gpu);
+        var source = textured ? sprite!.rect : default;
+        if (image.type == PImage.Type.Filled && fill < 1 && !ImageFill.Crop(image.fillMethod, image.fillOrigin, fill, ref rect, ref source))
         {
-            switch (image.fillMethod)
-            {
-                case PImage.FillMethod.Horizontal:
-                    if (image.fillOrigin == 1) rect.X += rect.Width * (1 - fill);
-                    rect.Width *= fill;
-                    break;
-                case PImage.FillMethod.Vertical:
-                    if (image.fillOrigin == 0) rect.Y += rect.Height * (1 - fill);
-                    rect.Height *= fill;
-                    break;
-                default:
-                    var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-                    float sweep = 360 * fill * (image.fillMethod == PImage.FillMethod.Radial180 ? 0.5f : image.fillMethod == PImage.FillMethod.Radial90 ? 0.25f : 1);
-                    float start = -90;
-                    float end = image.fillClockwise ? start + sweep : start - sweep;
-                    RL.DrawCircleSector(centre, MathF.Min(rect.Width, rect.Height) / 2, MathF.Min(start, end), MathF.Max(start, end), 36, colour);
-                    return;
-            }
+            var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+            float sweep = 360 * fill * (image.fillMethod == PImage.FillMethod.Radial180 ? 0.5f : image.fillMethod == PImage.FillMethod.Radial90 ? 0.25f : 1);
+            float start = -90;
+            float end = image.fillClockwise ? start + sweep : start - sweep;
+            RL.DrawCircleSector(centre, MathF.Min(rect.Width, rect.Height) / 2, MathF.Min(start, end), MathF.Max(start, end), 36, colour);
+            return;
         }
-        if (image.sprite?.texture is { } texture && _textures.TryResolve(texture, out var gpu))
+        if (textured)
         {
-            var r = image.sprite.rect;
-            var source = new Rectangle(r.x, r.y, r.width, -r.height);
-            RL.DrawTexturePro(gpu, source, rect, Vector2.Zero, 0, colour);
+            var b = sprite!.border;
+            if (image.type == PImage.Type.Sliced && (b.x > 0 || b.y > 0 || b.z > 0 || b.w > 0))
+                DrawSliced(gpu, rect, source, new System.Numerics.Vector4(b.x, b.y, b.z, b.w),
+                    NineSlice.BorderScale(sprite.pixelsPerUnit, image.pixelsPerUnitMultiplier, scale), colour);
+            else
+                RL.DrawTexturePro(gpu, Flipped(source), rect, Vector2.Zero, 0, colour);
             return;
         }
         float radius = image.drawnCornerRadius * scale;
@@ -133,6 +129,16 @@ public sealed class UiRenderer : IDisposable
         else
             RL.DrawRectangleRec(rect, colour);
     }
+
+    private static void DrawSliced(Raylib_cs.Texture2D gpu, Rectangle rect, PRect source, System.Numerics.Vector4 border, float borderScale, Color colour)
+    {
+        Span<SlicePiece> pieces = stackalloc SlicePiece[NineSlice.MaxPieces];
+        int n = NineSlice.Layout(rect, source, border, borderScale, pieces);
+        for (int i = 0; i < n; i++) RL.DrawTexturePro(gpu, Flipped(pieces[i].Source), pieces[i].Dest, Vector2.Zero, 0, colour);
+    }
+
+    /// <summary>Engine pixels run bottom-up: a negative height shows them the right way up.</summary>
+    private static Rectangle Flipped(PRect r) => new(r.x, r.y, r.width, -r.height);
 
     /// <summary>Engine screen rectangles start bottom left; the window's top left.</summary>
     public static Rectangle ToWindow(PRect r, int screenHeight) => new(r.x, screenHeight - r.y - r.height, r.width, r.height);

@@ -219,7 +219,13 @@ public sealed class ParticleSystem : Behaviour
         _count = 0;
     }
 
-    internal override void OnEngineDestroy() => RenderModel.particleSystems.Remove(this);
+    internal override void OnEngineDestroy()
+    {
+        RenderModel.particleSystems.Remove(this);
+        GiveBack(_particles);
+        _particles = Array.Empty<Particle>();
+        _count = 0;
+    }
 
     internal override void OnCloned(Component original)
     {
@@ -235,11 +241,31 @@ public sealed class ParticleSystem : Behaviour
         int capacity = Math.Max(1, maxParticles);
         if (_particles.Length != capacity)
         {
-            var grown = new Particle[capacity];
+            var grown = Take(capacity);
             _count = Math.Min(_count, capacity);
             Array.Copy(_particles, grown, _count);
+            GiveBack(_particles);
             _particles = grown;
         }
+    }
+
+    // Effects live on objects that are spawned and destroyed all through play (every enemy has its own);
+    // the particle buffers of destroyed systems are kept for the next ones, so steady play allocates none.
+    private const int SpareBuffersPerSize = 64;
+    private static readonly Dictionary<int, Stack<Particle[]>> s_spareBuffers = new();
+
+    private static Particle[] Take(int capacity) =>
+        s_spareBuffers.TryGetValue(capacity, out Stack<Particle[]>? spare) && spare.Count > 0 ? spare.Pop() : new Particle[capacity];
+
+    private static void GiveBack(Particle[] buffer)
+    {
+        if (buffer.Length == 0) return;
+        if (!s_spareBuffers.TryGetValue(buffer.Length, out Stack<Particle[]>? spare))
+        {
+            spare = new Stack<Particle[]>();
+            s_spareBuffers[buffer.Length] = spare;
+        }
+        if (spare.Count < SpareBuffersPerSize) spare.Push(buffer);
     }
 
     private Vector3 Direction(Vector3 up)

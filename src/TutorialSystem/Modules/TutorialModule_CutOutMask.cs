@@ -90,8 +90,11 @@ public class TutorialModule_CutOutMask : TutorialModule
         Vector2 p = target.pivot;
         Vector2 s = target.sizeDelta;
         Vector3 T = target.position;
-        float vertical = 10f * HoleScale + BlockerHalfExtent + p.y * s.y;
-        float horizontal = 10f * HoleScale + BlockerHalfExtent + p.x * s.x;
+        // The offsets are in canvas units and the positions in screen pixels: scale by the canvas,
+        // or the blockers leave a gap around the hole on a small window and cover it on a large one.
+        Vector3 unit = target.lossyScale;
+        float vertical = (10f * HoleScale + BlockerHalfExtent + p.y * s.y) * unit.y;
+        float horizontal = (10f * HoleScale + BlockerHalfExtent + p.x * s.x) * unit.x;
         ClickBlockers[0]!.transform.position = T + new Vector3(0f, -vertical, 0f);
         ClickBlockers[1]!.transform.position = T + new Vector3(0f, vertical, 0f);
         ClickBlockers[2]!.transform.position = T + new Vector3(horizontal, 0f, 0f);

@@ -3,7 +3,7 @@ using Platform;
 namespace Game.Tests.Board;
 
 /// <summary>One board cell of a fixture: its index, its place in the grid and its stickman record, if any.</summary>
-internal sealed record CellSpec(int Index, int Column, int Row, StickmanData? Record = null);
+internal sealed record CellPlan(int Index, int Column, int Row, StickmanData? Record = null);
 
 /// <summary>
 /// A small level on the headless host: board cells with colliders (prepared as the load prepares
@@ -37,7 +37,7 @@ internal sealed class BoardFixture : IDisposable
         new(0.4f, 0.8f, 1f, 1f), new(1f, 0.45f, 0.75f, 1f), new(1f, 0.55f, 0.1f, 1f),
     };
 
-    public BoardFixture(IEnumerable<CellSpec> cells, int slotCount = 3, Action<BoardFixture>? configure = null, bool manual = true)
+    public BoardFixture(IEnumerable<CellPlan> cells, int slotCount = 3, Action<BoardFixture>? configure = null, bool manual = true)
     {
         Host = new HeadlessHost(seed: 7);
         Level.isSetManual = manual;
@@ -47,23 +47,23 @@ internal sealed class BoardFixture : IDisposable
             Outlined.Add(new Material("Outlined " + (ColorType)c, Palette[c], MaterialLook.Outlined));
         }
 
-        var specs = cells.ToList();
-        foreach (CellSpec spec in specs)
+        var plans = cells.ToList();
+        foreach (CellPlan plan in plans)
         {
-            if (spec.Record != null)
+            if (plan.Record != null)
             {
-                spec.Record.cellIndex = spec.Index;
-                Level.stickmanDatas.Add(spec.Record);
+                plan.Record.cellIndex = plan.Index;
+                Level.stickmanDatas.Add(plan.Record);
             }
         }
 
         Level.stickmanCount = Level.stickmanDatas.Count;
-        Host.LoadScene(() => Build(specs, slotCount, configure));
+        Host.LoadScene(() => Build(plans, slotCount, configure));
     }
 
     public int MarkedCount => Level.stickmanDatas.Count;
 
-    private void Build(List<CellSpec> specs, int slotCount, Action<BoardFixture>? configure)
+    private void Build(List<CellPlan> plans, int slotCount, Action<BoardFixture>? configure)
     {
         var managers = new GameObject("Managers");
         managers.SetActive(false);
@@ -102,9 +102,9 @@ internal sealed class BoardFixture : IDisposable
         Player.stickman = StickmanTemplate();
         Player.towerTemplate = TowerTemplate();
 
-        foreach (CellSpec spec in specs)
+        foreach (CellPlan plan in plans)
         {
-            Cells[spec.Index] = BoardCell(spec);
+            Cells[plan.Index] = BoardCell(plan);
         }
 
         for (int k = 0; k < slotCount; k++)
@@ -157,14 +157,14 @@ internal sealed class BoardFixture : IDisposable
         Game.availableStickmanCells.Sort((a, b) => a.index.CompareTo(b.index));
     }
 
-    private static StickmanCell BoardCell(CellSpec spec)
+    private static StickmanCell BoardCell(CellPlan plan)
     {
-        var cellObject = new GameObject(spec.Index.ToString(System.Globalization.CultureInfo.InvariantCulture)) { tag = "StickmanCell" };
-        cellObject.transform.position = new Vector3(spec.Column * Spacing, 0f, spec.Row * Spacing);
+        var cellObject = new GameObject(plan.Index.ToString(System.Globalization.CultureInfo.InvariantCulture)) { tag = "StickmanCell" };
+        cellObject.transform.position = new Vector3(plan.Column * Spacing, 0f, plan.Row * Spacing);
         BoxCollider box = cellObject.AddComponent<BoxCollider>();
         box.size = new Vector3(Spacing * 0.9f, 0.2f, Spacing * 0.9f);
         StickmanCell cell = cellObject.AddComponent<StickmanCell>();
-        cell.index = spec.Index;
+        cell.index = plan.Index;
         cell.enabled = false;
         return cell;
     }

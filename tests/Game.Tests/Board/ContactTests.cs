@@ -30,7 +30,7 @@ public class ContactTests
 
     private static BoardFixture Board()
     {
-        var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red), new CellSpec(2, 3, 0, BoardFixture.Green) });
+        var f = new BoardFixture(new[] { new CellPlan(1, 0, 0, BoardFixture.Red), new CellPlan(2, 3, 0, BoardFixture.Green) });
         f.Spawner._dataManager = f.Data;
         f.RunUntilBoardReady();
         return f;

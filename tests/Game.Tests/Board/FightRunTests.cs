@@ -6,7 +6,7 @@ public class FightRunTests
 {
     private static (BoardFixture f, Stickman s, EnemyController enemy) Engaged(int punch, Vector3 enemyAt)
     {
-        var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red) });
+        var f = new BoardFixture(new[] { new CellPlan(1, 0, 0, BoardFixture.Red) });
         f.RunUntilBoardReady();
         var enemyObject = new GameObject("Enemy");
         enemyObject.transform.position = enemyAt;
@@ -66,7 +66,7 @@ public class FightRunTests
     [Fact]
     public void TheBlowWithoutAnEnemyOnlyLeavesTheStickmanList()
     {
-        using var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red) });
+        using var f = new BoardFixture(new[] { new CellPlan(1, 0, 0, BoardFixture.Red) });
         f.RunUntilBoardReady();
         Stickman s = f.StickmanOn(1);
         Assert.Contains(s, f.Game.stickmanList);

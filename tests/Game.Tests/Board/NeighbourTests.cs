@@ -8,14 +8,14 @@ public class NeighbourTests
 
     // Cells around a centre cell at (2, 2): null leaves the place without a cell, true puts an
     // occupied cell there, false a cell that is emptied after the board is ready.
-    private static List<CellSpec> Around(bool? right, bool? left, bool? forward, bool? back)
+    private static List<CellPlan> Around(bool? right, bool? left, bool? forward, bool? back)
     {
-        var cells = new List<CellSpec> { new(Centre, 2, 2, BoardFixture.Red) };
+        var cells = new List<CellPlan> { new(Centre, 2, 2, BoardFixture.Red) };
         void Add(bool? state, int index, int column, int row)
         {
             if (state != null)
             {
-                cells.Add(new CellSpec(index, column, row, BoardFixture.Green));
+                cells.Add(new CellPlan(index, column, row, BoardFixture.Green));
             }
         }
 
@@ -76,7 +76,7 @@ public class NeighbourTests
     public void AnObjectThatIsNoCellBlocksTheRayWithoutCountingAsAnOpenEdge()
     {
         // A lone front cell boxed in by walls that are not cells, with a real cell behind the right wall.
-        var cells = new List<CellSpec> { new(Centre, 2, 2, BoardFixture.Red), new(60, 4, 2, BoardFixture.Green) };
+        var cells = new List<CellPlan> { new(Centre, 2, 2, BoardFixture.Red), new(60, 4, 2, BoardFixture.Green) };
         using var f = new BoardFixture(cells, configure: fx =>
         {
             foreach (Vector3 offset in new[] { new Vector3(2f, 0f, 0f), new Vector3(-2f, 0f, 0f), new Vector3(0f, 0f, 2f) })
@@ -98,7 +98,7 @@ public class NeighbourTests
     [Fact]
     public void AHiddenCellIsNobodysNeighbour()
     {
-        var cells = new List<CellSpec> { new(Centre, 2, 2, BoardFixture.Red), new(61, 3, 2), new(62, 2, 3, BoardFixture.Green) };
+        var cells = new List<CellPlan> { new(Centre, 2, 2, BoardFixture.Red), new(61, 3, 2), new(62, 2, 3, BoardFixture.Green) };
         using var f = new BoardFixture(cells);
         f.RunUntilBoardReady();
 

@@ -5,10 +5,10 @@ namespace Game.Tests.Board;
 public class PlacementTests
 {
     // Indices are not in grid order, so ascending placement has to come from sorting.
-    private static IEnumerable<CellSpec> SixCells() => new[]
+    private static IEnumerable<CellPlan> SixCells() => new[]
     {
-        new CellSpec(5, 0, 0, BoardFixture.Red), new CellSpec(3, 1, 0, BoardFixture.Red), new CellSpec(9, 2, 0, BoardFixture.Green),
-        new CellSpec(1, 0, 1, BoardFixture.Green), new CellSpec(7, 1, 1, BoardFixture.Red), new CellSpec(2, 2, 1, BoardFixture.Green),
+        new CellPlan(5, 0, 0, BoardFixture.Red), new CellPlan(3, 1, 0, BoardFixture.Red), new CellPlan(9, 2, 0, BoardFixture.Green),
+        new CellPlan(1, 0, 1, BoardFixture.Green), new CellPlan(7, 1, 1, BoardFixture.Red), new CellPlan(2, 2, 1, BoardFixture.Green),
     };
 
     [Fact]
@@ -74,7 +74,7 @@ public class PlacementMendTests
     [Fact]
     public void AStickmanThatFindsNoMarkedCellGoesBackToThePool()
     {
-        var cells = new[] { new CellSpec(1, 0, 0, BoardFixture.Red), new CellSpec(2, 1, 0, BoardFixture.Green) };
+        var cells = new[] { new CellPlan(1, 0, 0, BoardFixture.Red), new CellPlan(2, 1, 0, BoardFixture.Green) };
         using var f = new BoardFixture(cells, configure: fx => fx.Level.stickmanCount = 3);
         f.RunUntilBoardReady();
         f.Host.RunSeconds(0.6f);
@@ -91,7 +91,7 @@ public class PlacementMendTests
     [InlineData(90, 100, 0)]
     public void TheShownMoneyCountsTowardsTheBalance(int shown, int balance, int framesToReach)
     {
-        using var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red) });
+        using var f = new BoardFixture(new[] { new CellPlan(1, 0, 0, BoardFixture.Red) });
         f.Host.Step();
         f.Player.money = shown;
         f.Player.targetMoney = balance;
@@ -117,7 +117,7 @@ public class PlacementMendTests
     {
         Text level = null!;
         Text money = null!;
-        using var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red) }, configure: fx =>
+        using var f = new BoardFixture(new[] { new CellPlan(1, 0, 0, BoardFixture.Red) }, configure: fx =>
         {
             level = new GameObject("Level").AddComponent<Text>();
             money = new GameObject("Money").AddComponent<Text>();
@@ -137,7 +137,7 @@ public class PlacementMendTests
     [Fact]
     public void AnExhaustedPoolDelaysAPlacementInsteadOfLosingIt()
     {
-        using var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red), new CellSpec(2, 1, 0, BoardFixture.Green) });
+        using var f = new BoardFixture(new[] { new CellPlan(1, 0, 0, BoardFixture.Red), new CellPlan(2, 1, 0, BoardFixture.Green) });
         f.Host.Step();
         var taken = new List<PoolableObject>();
         while (f.Player.stickmanPooler.GetObject() is PoolableObject o)

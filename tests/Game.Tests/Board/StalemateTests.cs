@@ -19,7 +19,7 @@ public class StalemateTests
     [MemberData(nameof(Cases))]
     public void TheLevelIsLostOnlyWhenEverySlotIsHeldAndNothingCanBeFought(string situation, bool lost)
     {
-        var cells = new[] { new CellSpec(1, 0, 0, BoardFixture.Red), new CellSpec(2, 2, 0, BoardFixture.Red), new CellSpec(3, 4, 0, BoardFixture.Red) };
+        var cells = new[] { new CellPlan(1, 0, 0, BoardFixture.Red), new CellPlan(2, 2, 0, BoardFixture.Red), new CellPlan(3, 4, 0, BoardFixture.Red) };
         using var f = new BoardFixture(cells, slotCount: 2, configure: fx =>
         {
             fx.Game.targetCell = fx.SlotRegistry;

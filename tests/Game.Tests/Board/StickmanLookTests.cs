@@ -5,7 +5,7 @@ namespace Game.Tests.Board;
 public class StickmanLookTests
 {
     // Three stickmen in a column, front to back: the middle and back ones stay blocked.
-    private static List<CellSpec> Column(StickmanData front, StickmanData middle, StickmanData back) => new()
+    private static List<CellPlan> Column(StickmanData front, StickmanData middle, StickmanData back) => new()
     {
         new(1, 0, 2, front), new(2, 0, 1, middle), new(3, 0, 0, back),
     };
@@ -61,7 +61,7 @@ public class StickmanLookTests
     [InlineData("Punch", new[] { "Run", "Idle", "ActionPose" }, "Punch5")]
     public void AnimationOperationsClearTheirFlagsAndFireTheirTrigger(string operation, string[] cleared, string trigger)
     {
-        using var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red) });
+        using var f = new BoardFixture(new[] { new CellPlan(1, 0, 0, BoardFixture.Red) });
         f.RunUntilBoardReady();
         Stickman s = f.StickmanOn(1);
         Animator animator = s.GetComponent<Animator>()!;

@@ -5,7 +5,7 @@ namespace Game.Tests.Board;
 public class TapTests
 {
     // Front row 4 5 6 (free), back row 1 2 3 (blocked by the front row).
-    internal static List<CellSpec> TwoRows(StickmanData? middleFront = null, StickmanData? leftBack = null) => new()
+    internal static List<CellPlan> TwoRows(StickmanData? middleFront = null, StickmanData? leftBack = null) => new()
     {
         new(1, 0, 0, leftBack ?? BoardFixture.Red), new(2, 1, 0, BoardFixture.Green), new(3, 2, 0, BoardFixture.Red),
         new(4, 0, 1, BoardFixture.Green), new(5, 1, 1, middleFront ?? BoardFixture.Red), new(6, 2, 1, BoardFixture.Green),
@@ -93,6 +93,30 @@ public class TapTests
         f.Host.Tap(new Vector2(screen.x, screen.y));
         f.Host.RunFrames(2);
         Assert.Equal(new[] { "miss" }, recorder.Results);
+    }
+
+    [Fact]
+    public void APressOnAButtonOverAStickmanIsNoTapOnIt()
+    {
+        using var f = new BoardFixture(TwoRows());
+        f.RunUntilBoardReady();
+        Stickman s = f.StickmanOn(4);
+        Vector3 screen = f.Camera.WorldToScreenPoint(s.transform.position + new Vector3(0f, 0.6f, 0f));
+        var canvasObject = new GameObject("Canvas");
+        Canvas canvas = canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>();
+        canvas.UpdateLayout(true);
+        var buttonObject = new GameObject("Booster");
+        RectTransform rect = buttonObject.AddComponent<RectTransform>();
+        rect.SetParent(canvas.transform, false);
+        rect.sizeDelta = new Vector2(300f, 300f);
+        buttonObject.AddComponent<Image>();
+        buttonObject.AddComponent<Button>();
+        rect.position = new Vector3(screen.x, screen.y, 0f);
+
+        Tap(f, s);
+
+        Assert.Null(s.targetCell);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class TargetChoiceTests
     public void OfTwoEquallyNearFreeSlotsTheEarlierInTheListIsReserved()
     {
         // The stickman on cell 1 stands at x = 2, halfway between the slots at x = 0 and x = 4.
-        using var f = new BoardFixture(new[] { new CellSpec(1, 1, 0, BoardFixture.Red) }, slotCount: 3, configure: fx =>
+        using var f = new BoardFixture(new[] { new CellPlan(1, 1, 0, BoardFixture.Red) }, slotCount: 3, configure: fx =>
         {
             fx.Slots[0].transform.position = new Vector3(4f, 0f, 14f);
             fx.Slots[1].transform.position = new Vector3(0f, 0f, 14f);
@@ -55,7 +55,7 @@ public class TargetChoiceTests
     [MemberData(nameof(EnemyCases))]
     public void AStickmanIsSentAtTheNearestReadyUnengagedEnemyOfItsColour(string situation, int expected)
     {
-        using var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red) });
+        using var f = new BoardFixture(new[] { new CellPlan(1, 0, 0, BoardFixture.Red) });
         f.RunUntilBoardReady();
         Stickman s = f.StickmanOn(1);
         Color red = Colour(f, ColorType.Red);
@@ -95,7 +95,7 @@ public class TargetChoiceTests
     public void AColourWithinTheToleranceMatchesButAMysteryLookMatchesNoEnemy()
     {
         // The mystery stickman stands blocked behind the plain one, so it keeps its mystery look.
-        var records = new[] { new CellSpec(1, 0, 1, BoardFixture.Red), new CellSpec(2, 0, 0, BoardFixture.Mysterious(ColorType.Red)) };
+        var records = new[] { new CellPlan(1, 0, 1, BoardFixture.Red), new CellPlan(2, 0, 0, BoardFixture.Mysterious(ColorType.Red)) };
         using var f = new BoardFixture(records);
         f.RunUntilBoardReady();
         Color red = Colour(f, ColorType.Red);
@@ -112,7 +112,7 @@ public class TargetChoiceTests
     [Fact]
     public void AStickmanLeavingItsFrontCellForAReadyEnemyGivesUpItsSlot()
     {
-        using var f = new BoardFixture(new[] { new CellSpec(1, 0, 0, BoardFixture.Red) });
+        using var f = new BoardFixture(new[] { new CellPlan(1, 0, 0, BoardFixture.Red) });
         f.RunUntilBoardReady();
         Stickman s = f.StickmanOn(1);
         EnemyController enemy = Enemy(f, new Vector3(0f, 0.7f, 30f), Colour(f, ColorType.Red));

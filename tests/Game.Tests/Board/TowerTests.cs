@@ -4,7 +4,7 @@ namespace Game.Tests.Board;
 
 public class TowerTests
 {
-    private static List<CellSpec> BoardWithTowerCells() => new()
+    private static List<CellPlan> BoardWithTowerCells() => new()
     {
         new(1, 0, 0, BoardFixture.Red), new(2, 1, 0, BoardFixture.Green), new(3, 2, 0, BoardFixture.Red),
         new(4, 0, 1, BoardFixture.Green), new(5, 1, 1, BoardFixture.Red), new(6, 2, 1, BoardFixture.Green),

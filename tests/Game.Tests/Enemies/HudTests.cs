@@ -101,4 +101,32 @@ public class HudTests
             Assert.Equal(inactive[b], HudFixture.Shown(hud.Ui.inActiveBoosters, b));
         }
     }
+
+    private sealed class Outcomes : ILevelObserver
+    {
+        public readonly List<bool> Seen = new();
+
+        public void Outcome(bool won) => Seen.Add(won);
+    }
+
+    [Fact]
+    public void AWinShownTwiceIsReportedOnceAndALossOnlyOnce()
+    {
+        using var host = new HeadlessHost();
+        var hud = Load(host);
+        var outcomes = new Outcomes();
+        LevelProbe.Observer = outcomes;
+        try
+        {
+            hud.Ui.Win();
+            hud.Ui.Win();
+            hud.Ui.GameOver();
+            hud.Ui.GameOver();
+        }
+        finally
+        {
+            LevelProbe.Observer = null;
+        }
+        Assert.Equal(new[] { true, false }, outcomes.Seen);
+    }
 }

@@ -21,21 +21,20 @@ public class AutoplayTests : IDisposable
         return (code, output + error.ToString());
     }
 
-    // Level 1 is the tutorial level: its enemies wait until the tutorial's stages finish it.
     [Fact]
-    public void TheBotWinsEveryLevelAfterTheTutorialAndTheSavedProgressAddsUp()
+    public void TheBotWinsEveryAuthoredLevelFromAFirstStartAndTheSavedProgressAddsUp()
     {
         var data = Path.Combine(_folder, "data");
-        var (code, output) = Run("autoplay", "--levels", "2-30", "--seed", "1", "--data-dir", data, "--json");
+        var (code, output) = Run("autoplay", "--levels", "1-30", "--seed", "1", "--data-dir", data, "--json");
 
         Assert.True(code == 0, output);
         var json = JsonDocument.Parse(output).RootElement;
         var levels = json.GetProperty("levels").EnumerateArray().ToList();
-        Assert.Equal(Enumerable.Range(2, 29), levels.Select(l => l.GetProperty("level").GetInt32()));
+        Assert.Equal(Enumerable.Range(1, 30), levels.Select(l => l.GetProperty("level").GetInt32()));
         Assert.All(levels, l => Assert.Equal("win", l.GetProperty("result").GetString()));
         var losses = levels.Sum(l => l.GetProperty("attempts").GetInt32() - 1);
         Assert.Equal(30, json.GetProperty("levelIndex").GetInt32());
-        Assert.Equal(29 * 50 + losses * 20, json.GetProperty("money").GetInt32());
+        Assert.Equal(30 * 50 + losses * 20, json.GetProperty("money").GetInt32());
         Assert.Equal(json.GetProperty("money").GetInt32(), levels[^1].GetProperty("moneyAfter").GetInt32());
     }
 

@@ -12,7 +12,7 @@ public class FightTests
 
     [Theory]
     [InlineData(0, 4f)]
-    [InlineData(3, 6f)]
+    [InlineData(4, 6f)]
     [InlineData(7, 6f)]
     public void AStickmanInItsSlotMeetsItsEnemyPunchesItAndTheLastDeathWinsTheLevel(int punch, float enemySpeed)
     {
@@ -48,6 +48,11 @@ public class FightTests
         // The blow lands in front of the slots, well before the game-over line.
         Assert.True(body.position.z > StageFixture.SlotZ + EnemyLaneLayout.GameOverBody + 2f, $"met at {body.position.z}");
         Assert.False(stage.Ui.gameOver.activeSelf);
+
+        // The blow lands on the figure: it stands just in front of the stickman, whatever the punch.
+        Assert.True(host.RunUntil(() => enemy.isDie, 60 * 5), "no blow");
+        var gap = body.position.z - stickman.transform.position.z;
+        Assert.InRange(gap, 0.3f, 1.2f);
 
         Assert.True(host.RunUntil(() => stage.Ui.winPanel.activeSelf, 60 * 5), "no win");
         Assert.False(stickman.gameObject.activeSelf);

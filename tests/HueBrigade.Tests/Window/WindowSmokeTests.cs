@@ -80,4 +80,22 @@ public class WindowSmokeTests
             File.Delete(shot);
         }
     }
+
+    [XvfbFact]
+    public void The_level_plays_in_the_window_and_its_progress_lands_in_the_data_folder()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"hue-brigade-smoke-{Guid.NewGuid():N}");
+        try
+        {
+            var result = AppProcess.Run(["--frames", "20", "--data-dir", data], underXvfb: true);
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Error}");
+            var prefs = Path.Combine(data, "prefs.json");
+            Assert.True(File.Exists(prefs), "closing the window did not save the preferences");
+            Assert.Contains("LevelIndex", File.ReadAllText(prefs));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
 }

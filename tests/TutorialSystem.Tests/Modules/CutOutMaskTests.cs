@@ -7,17 +7,19 @@ public class CutOutMaskTests
 {
     private sealed class MaskScene : IDisposable
     {
-        public HeadlessHost Host { get; } = new(screenWidth: 1080, screenHeight: 1920);
+        public HeadlessHost Host { get; }
         public TutorialModule_CutOutMask Module { get; private set; } = null!;
         public RectTransform Target { get; private set; } = null!;
 
-        public MaskScene(bool complete = true)
+        public MaskScene(bool complete = true, int screenWidth = 1080, int screenHeight = 1920)
         {
+            Host = new HeadlessHost(screenWidth: screenWidth, screenHeight: screenHeight);
             Host.LoadScene(() =>
             {
                 new GameObject("Tutorial Manager").AddComponent<TutorialManager>();
                 var canvas = new GameObject("Canvas");
                 canvas.AddComponent<Canvas>();
+                canvas.AddComponent<CanvasScaler>();
                 var target = new GameObject("Booster Button");
                 target.transform.SetParent(canvas.transform);
                 Target = target.AddComponent<Image>().rectTransform;
@@ -96,11 +98,16 @@ public class CutOutMaskTests
         Assert.Equal(new Color(0f, 0f, 0f, 0.7f), scene.Module.MaskFill!.color);
     }
 
-    [Fact]
-    public void At_scale_one_the_blockers_stop_ten_units_short_of_a_centred_target()
+    [Theory]
+    // Screen size, and the pixels per canvas unit it gives (the canvas refers to 1080 x 1920).
+    [InlineData(1080, 1920, 1f)]
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(2160, 3840, 2f)]
+    public void At_scale_one_the_blockers_stop_ten_units_short_of_a_centred_target(int width, int height, float pixelsPerUnit)
     {
-        using var scene = new MaskScene();
+        using var scene = new MaskScene(screenWidth: width, screenHeight: height);
         scene.LayOut(1f);
+        float gap = 10f * pixelsPerUnit;
 
         Rect target = scene.Target.GetScreenRect();
         Rect hole = scene.Hole.GetScreenRect();
@@ -109,10 +116,10 @@ public class CutOutMaskTests
         Rect above = scene.Module.ClickBlockers[1]!.rectTransform.GetScreenRect();
         Rect right = scene.Module.ClickBlockers[2]!.rectTransform.GetScreenRect();
         Rect left = scene.Module.ClickBlockers[3]!.rectTransform.GetScreenRect();
-        Assert.Equal(target.yMin - 10f, below.yMax, 3);
-        Assert.Equal(target.yMax + 10f, above.yMin, 3);
-        Assert.Equal(target.xMax + 10f, right.xMin, 3);
-        Assert.Equal(target.xMin - 10f, left.xMax, 3);
+        Assert.Equal(target.yMin - gap, below.yMax, 3);
+        Assert.Equal(target.yMax + gap, above.yMin, 3);
+        Assert.Equal(target.xMax + gap, right.xMin, 3);
+        Assert.Equal(target.xMin - gap, left.xMax, 3);
     }
 
     [Theory]

@@ -4,7 +4,7 @@ namespace HueBrigade.Scenes.Gallery;
 
 /// <summary>
 /// The gallery's interface: a rounded header with the title and a coin, a live portrait from a render
-/// texture, a generated badge texture, a filling progress bar, and a cut-out focus mask around it.
+/// texture, a generated badge texture, sliced images, a filling progress bar, and a cut-out focus mask around it.
 /// </summary>
 public static class GalleryHud
 {
@@ -31,6 +31,7 @@ public static class GalleryHud
 
         var badge = Element<RawImage>(root, "Badge", new Vector2(1, 1), new Vector2(-140, -330), new Vector2(160, 160));
         badge.texture = BadgeTexture();
+        GallerySliced.Build(root);
 
         var hole = Panel(root, "Focus", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(980, 110), new Color(1, 1, 1, 1), 55);
         var mask = hole.gameObject.AddComponent<Mask>();

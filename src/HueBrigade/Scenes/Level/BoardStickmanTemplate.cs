@@ -4,7 +4,7 @@ namespace HueBrigade.Scenes.Level;
 
 // The stickman template. Its origin floats 0.7 above a cell on entry runs (0.9 on steps and in slots),
 // so the figure hangs below it with its feet on the cell top. The body's box collider catches taps and
-// meets the enemy's reach volume; it starts at the origin, above the plane of the cells' neighbour rays.
+// meets the enemy's reach volume; its bottom sits at the feet, above the plane of the cells' neighbour rays.
 // The small trigger volume sits on the "Ignore Raycast" layer, so it never takes a tap meant for a
 // neighbour and never blocks a ray; an enemy's contact reaches the stickman through it or the body.
 public static class BoardStickmanTemplate

@@ -10,7 +10,7 @@ public static class EnemyStage
     public sealed record Parts(TargetCellManager Slots, EnemySpawnManager Spawner, UIManager Ui);
 
     public static Parts Build(GameManager gameManager, DataManager dataManager, PlayerInput playerInput,
-        IReadOnlyList<SlotRow.SlotSpec> slots, int openAtStart, float slotZ, IReadOnlyList<float> laneX,
+        IReadOnlyList<SlotRow.SlotPlace> slots, int openAtStart, float slotZ, IReadOnlyList<float> laneX,
         BoosterLocked[] boosterUnlocks, Material enemyLook)
     {
         var registry = SlotRow.Build(slots, openAtStart, slotZ, playerInput, dataManager);

@@ -30,19 +30,26 @@ public static class EnemyTemplate
         volume.center = new Vector3(0f, 0.6f, (ReachNear + ReachFar) / 2f);
         volume.size = new Vector3(1.6f, 2.2f, ReachFar - ReachNear);
 
-        var figure = Child(root, "Body", new Vector3(0f, -OriginHeight, BodyForward));
+        // The visible parts hang on one pivot that steps up to a stickman punching from further back.
+        var pivot = Child(root, "Figure", new Vector3(0f, 0f, BodyForward));
+        var step = root.AddComponent<EnemyStepIn>();
+        step.enemy = enemy;
+        step.figure = pivot.transform;
+        step.restDistance = BodyForward;
+
+        var figure = Child(pivot, "Body", new Vector3(0f, -OriginHeight, 0f));
         figure.transform.localScale = Vector3.one * FigureScale;
         var renderer = figure.AddComponent<SkinnedMeshRenderer>();
         renderer.mesh = MeshKind.Enemy;
         renderer.sharedMaterial = look;
 
-        var glow = Child(root, "Glow", new Vector3(0f, 0.6f, BodyForward));
+        var glow = Child(pivot, "Glow", new Vector3(0f, 0.6f, 0f));
         var halo = glow.AddComponent<Glow>();
         halo.color = new Color(1f, 0.35f, 0.3f, 0.55f);
         halo.radius = 1.1f;
         halo.pulseSpeed = 0.6f;
 
-        var fall = Child(root, "Falling Effect", new Vector3(0f, 0.4f, BodyForward));
+        var fall = Child(pivot, "Falling Effect", new Vector3(0f, 0.4f, 0f));
         var effect = fall.AddComponent<ParticleSystem>();
         effect.loop = false;
         effect.playOnAwake = false;

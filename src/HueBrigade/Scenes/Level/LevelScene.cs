@@ -42,8 +42,10 @@ public static class LevelScene
         game.uiManager = stage.Ui;
 
         data.tutorialManager = TutorialObject();
+        TutorialContent.Build(data.tutorialManager!, game, data, player, stage.Ui);
         LevelView.Build();
         EnvironmentScene.Build();
+        new GameObject("Sample Shortcuts").AddComponent<SampleShortcuts>();
 
         // Woken last: the load reads every link above.
         dataObject.SetActive(true);

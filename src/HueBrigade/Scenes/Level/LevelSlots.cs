@@ -8,7 +8,7 @@ public static class LevelSlots
     public const float Z = 7f;
     public const int OpenAtStart = 3;
 
-    public static readonly SlotRow.SlotSpec[] All =
+    public static readonly SlotRow.SlotPlace[] All =
     [
         new(0, -2.5f, 0),
         new(1, 0f, 0),

@@ -8,21 +8,21 @@ namespace HueBrigade.Scenes.Level;
 // predecessor is open.
 public static class SlotRow
 {
-    public readonly record struct SlotSpec(int Index, float X, int Price);
+    public readonly record struct SlotPlace(int Index, float X, int Price);
 
     private static readonly Color Pad = new(0.98f, 0.93f, 0.78f, 1f);
     private static readonly Color Rim = new(0.93f, 0.62f, 0.3f, 1f);
     private static readonly Color LockTint = new(0.28f, 0.26f, 0.38f, 1f);
 
-    public static TargetCellManager Build(IReadOnlyList<SlotSpec> slots, int openAtStart, float z, PlayerInput playerInput, DataManager dataManager)
+    public static TargetCellManager Build(IReadOnlyList<SlotPlace> slots, int openAtStart, float z, PlayerInput playerInput, DataManager dataManager)
     {
         var manager = new GameObject("Target Cell Manager").AddComponent<TargetCellManager>();
         TargetCell? previous = null;
         for (var i = 0; i < slots.Count; i++)
         {
-            var spec = slots[i];
+            var place = slots[i];
             var open = i < openAtStart;
-            var slot = Slot(spec, z, open, manager, playerInput, dataManager);
+            var slot = Slot(place, z, open, manager, playerInput, dataManager);
             if (open)
             {
                 manager.targetCells.Add(slot);
@@ -40,15 +40,15 @@ public static class SlotRow
         return manager;
     }
 
-    private static TargetCell Slot(SlotSpec spec, float z, bool open, TargetCellManager manager, PlayerInput playerInput, DataManager dataManager)
+    private static TargetCell Slot(SlotPlace place, float z, bool open, TargetCellManager manager, PlayerInput playerInput, DataManager dataManager)
     {
-        var go = new GameObject("Target Cell " + spec.Index.ToString(CultureInfo.InvariantCulture));
+        var go = new GameObject("Target Cell " + place.Index.ToString(CultureInfo.InvariantCulture));
         // The slot's trigger volume must not stop taps or the board's neighbour rays.
         go.layer = Layers.IgnoreRaycast;
-        go.transform.position = new Vector3(spec.X, 0f, z);
+        go.transform.position = new Vector3(place.X, 0f, z);
         var slot = go.AddComponent<TargetCell>();
-        slot.index = spec.Index;
-        slot.price = spec.Price;
+        slot.index = place.Index;
+        slot.price = place.Price;
         slot._targetCellManager = manager;
         slot._playerInput = playerInput;
         slot.DataManager = dataManager;

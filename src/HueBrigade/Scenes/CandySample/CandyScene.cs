@@ -1,0 +1,91 @@
+using Platform;
+using QUORVA.TUTORIAL_SYSTEM.Samples;
+
+namespace HueBrigade.Scenes.CandySample;
+
+/// <summary>
+/// The candy sample: a swipe-to-swap board seen straight on through an orthographic camera (so the 2D
+/// colliders sit exactly under the drawn candies), the score label, the way back, and the tutorials.
+/// </summary>
+public static class CandyScene
+{
+    private static readonly Color Background = new(1f, 0.84f, 0.9f, 1f);
+    private static readonly Color BoardBack = new(0.55f, 0.36f, 0.72f, 1f);
+    private static readonly Color TileLight = new(1f, 0.95f, 0.98f, 1f);
+    private static readonly Color TileDark = new(0.95f, 0.86f, 0.96f, 1f);
+
+    // The last template is never drawn for new candies, so the array ends with a spare copy of the first.
+    private static readonly CandyType[] TemplateTypes = { CandyType.Blue, CandyType.Red, CandyType.Green, CandyType.Purple, CandyType.Blue };
+
+    public static void Build()
+    {
+        BuildCameraAndLight();
+        BuildBoardBack();
+        var look = new CandyLook();
+        for (int r = 0; r < CandyLayout.RowCount; r++)
+            for (int c = 0; c < CandyLayout.Columns; c++)
+            {
+                var go = new GameObject($"Candy {c},{r}");
+                go.transform.position = CandyLayout.Cell(c, r);
+                look.Build(go, CandyLayout.TypeAt(c, r));
+            }
+
+        var hud = SampleUi.Canvas("Candy Canvas");
+        var score = SampleUi.Panel("Score", hud.transform, new Vector2(0.5f, 1f), new Vector2(620f, 130f), new Vector2(0f, -120f), new Color(1f, 1f, 1f, 0.95f), 65f);
+        var scoreText = SampleUi.Label("Score Text", score.transform, new Vector2(0.5f, 0.5f), new Vector2(600f, 120f), Vector2.zero, "Your score: 0", 60, new Color(0.55f, 0.22f, 0.62f, 1f));
+        var scoreButton = score.gameObject.AddComponent<Button>();
+        scoreButton.targetGraphic = score;
+        SampleUi.BackControl();
+
+        var manager = new GameObject("Candy Manager").AddComponent<CandyManager>();
+        manager.scoreText = scoreText;
+        manager.Candies = TemplateTypes.Select(look.Template).ToArray();
+
+        CandyTutorials.Build(score.rectTransform, scoreButton);
+    }
+
+    private static void BuildCameraAndLight()
+    {
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        Vector3 centre = CandyLayout.Centre;
+        cam.transform.position = new Vector3(centre.x, centre.y - 0.6f, -20f);
+        var camera = cam.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 17.5f;
+        camera.backgroundColor = Background;
+
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Quaternion.LookRotation(new Vector3(0.35f, -0.45f, 1f));
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.97f, 0.94f, 1f);
+        light.intensity = 0.85f;
+        RenderSettings.ambientLight = new Color(0.55f, 0.52f, 0.6f, 1f);
+    }
+
+    // The backing sits behind the candies (larger z), out of the 2D queries: it has no collider.
+    private static void BuildBoardBack()
+    {
+        Vector3 centre = CandyLayout.Centre;
+        float w = CandyLayout.Columns * CandyLayout.Spacing, h = CandyLayout.RowCount * CandyLayout.Spacing;
+        Solid("Board", MeshKind.Cube, new Vector3(centre.x, centre.y, 3.2f), new Vector3(w + 0.8f, h + 0.8f, 0.4f), new Material("Board", BoardBack));
+        var light = new Material("Tile Light", TileLight);
+        var dark = new Material("Tile Dark", TileDark);
+        for (int r = 0; r < CandyLayout.RowCount; r++)
+            for (int c = 0; c < CandyLayout.Columns; c++)
+            {
+                Vector3 p = CandyLayout.Cell(c, r);
+                Solid($"Tile {c},{r}", MeshKind.Cube, new Vector3(p.x, p.y, 2.8f), new Vector3(2.88f, 2.88f, 0.3f), (c + r) % 2 == 0 ? light : dark);
+            }
+    }
+
+    private static void Solid(string name, MeshKind kind, Vector3 position, Vector3 scale, Material material)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        go.transform.localScale = scale;
+        var mr = go.AddComponent<MeshRenderer>();
+        mr.mesh = kind;
+        mr.castShadows = false;
+        mr.sharedMaterial = material;
+    }
+}

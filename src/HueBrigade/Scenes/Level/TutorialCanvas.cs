@@ -1,0 +1,30 @@
+using Platform;
+using QUORVA.TUTORIAL_SYSTEM;
+
+namespace HueBrigade.Scenes.Level;
+
+// The tutorial's own interface, above the HUD, with the skip control in the top right corner. It lives under
+// the manager's object, so it shows only while the tutorial runs.
+public static class TutorialCanvas
+{
+    public const int SortingOrder = 20;
+    public static readonly Color Accent = new(0.32f, 0.78f, 0.36f, 1f);
+
+    public static Canvas Create(Transform root)
+    {
+        var canvas = HudElements.Canvas("Tutorial Canvas");
+        canvas.sortingOrder = SortingOrder;
+        canvas.transform.SetParent(root, false);
+        return canvas;
+    }
+
+    // Hidden until the first stage shows: the game reports the first stage at the first arrival on the board,
+    // and a report to a manager already skipped and hidden would try to run the stage on it.
+    public static Button SkipButton(Transform canvas, TutorialManager manager)
+    {
+        var button = HudElements.Button("Skip Tutorial", canvas, new Vector2(1f, 1f), new Vector2(230f, 92f), new Vector2(-150f, -90f),
+            new Color(0.16f, 0.13f, 0.3f, 0.7f), "SKIP >", 46, manager.SkipAllTutorials);
+        button.gameObject.SetActive(false);
+        return button;
+    }
+}

@@ -1,0 +1,45 @@
+using Platform;
+
+namespace HueBrigade.Scenes.Level;
+
+// Lets a tutorial level go on once its tutorial is over, however it ended: completed, skipped, or done on an
+// earlier play (the manager then hides its object at once). The enemies are let out and the one-stickman tap
+// rule is lifted, also when the first stickman arrives after the end and would switch the rule on again.
+public sealed class TutorialRelease : MonoBehaviour
+{
+    public DataManager data = null!;
+    public PlayerInput player = null!;
+    public GameObject? tutorialObject;
+    public bool released;
+
+    /// <summary>Bound to the end of all tutorials (raised by the last one completing and by a skip).</summary>
+    public void LetTheLevelGoOn()
+    {
+        released = true;
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        if (!released)
+        {
+            // The manager's object is shown only on a tutorial level and hidden once its tutorial is over.
+            var level = data.currentLevel;
+            if (level is null || !level.isTutorial || !EngineObject.Exists(tutorialObject) || tutorialObject!.activeSelf) return;
+            released = true;
+        }
+
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (data.isTutorial)
+        {
+            data.FinishTutorial();
+            if (EngineObject.Exists(player.tapToPlay)) player.tapToPlay.SetActive(false);
+        }
+
+        player.isTutorial = false;
+    }
+}

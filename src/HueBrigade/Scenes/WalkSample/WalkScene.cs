@@ -1,0 +1,54 @@
+using HueBrigade.Scenes.CandySample;
+using Platform;
+
+namespace HueBrigade.Scenes.WalkSample;
+
+/// <summary>
+/// The walking sample: the meadow world, a camera rig that trails the walker (the rig follows, the camera on
+/// it looks down at the walker), the turn-back button, the way back to the game, and the tutorials.
+/// </summary>
+public static class WalkScene
+{
+    public static readonly Vector3 CameraOffset = new(0f, 7f, -10f);
+
+    public static void Build()
+    {
+        var world = WalkWorld.Build();
+        var camera = BuildCamera(world);
+        BuildLight();
+
+        var hud = SampleUi.Canvas("Walk Canvas");
+        var face = SampleUi.Button("Face Ahead", hud.transform, new Vector2(1f, 0f), new Vector2(330f, 110f), new Vector2(-205f, 90f), new Color(0.2f, 0.55f, 0.9f, 0.95f), "Face ahead (R)", 40);
+        face.onClick.AddListener(world.Player.ResetRotation);
+        SampleUi.BackControl();
+
+        var tutorials = SampleUi.Canvas("Tutorial Canvas", sortingOrder: 10);
+        WalkTutorials.Build(world, camera, tutorials.transform);
+    }
+
+    private static Camera BuildCamera(WalkWorld world)
+    {
+        var rig = new GameObject("Follower");
+        rig.transform.position = world.Player.transform.position + CameraOffset;
+        rig.AddComponent<QUORVA.TUTORIAL_SYSTEM.Samples.PlayerFollower>().player = world.Player.transform;
+
+        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        go.transform.SetParent(rig.transform, false);
+        go.transform.localRotation = Quaternion.Euler(24f, 0f, 0f);
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = 55f;
+        camera.farClipPlane = 200f;
+        camera.backgroundColor = new Color(0.62f, 0.84f, 1f, 1f);
+        return camera;
+    }
+
+    private static void BuildLight()
+    {
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.4f, -1f, 0.5f));
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.97f, 0.9f, 1f);
+        light.intensity = 0.85f;
+        RenderSettings.ambientLight = new Color(0.5f, 0.55f, 0.62f, 1f);
+    }
+}

@@ -1,0 +1,148 @@
+using Platform;
+using QUORVA.TUTORIAL_SYSTEM;
+using QUORVA.TUTORIAL_SYSTEM.Samples;
+
+namespace HueBrigade.Scenes.WalkSample;
+
+/// <summary>
+/// The walking world: a fenced meadow, the walker with its character mover and event trigger, crates and
+/// rocks in the way (the big crate carries a trigger zone for the tutorial), trees, and the goal flag.
+/// </summary>
+public sealed class WalkWorld
+{
+    public static readonly Vector3 Start = Vector3.zero;
+    // The crate stands just left of the straight way to the flag: walking ahead brushes its zone.
+    public static readonly Vector3 CratePosition = new(-2.3f, 0f, 10f);
+    public static readonly Vector3 GoalPosition = new(0f, 0f, 32f);
+
+    private static readonly Color Outline = new(0.12f, 0.1f, 0.16f, 1f);
+
+    public Player Player { get; private set; } = null!;
+    public Transform Crate { get; private set; } = null!;
+    public Collider CrateZone { get; private set; } = null!;
+    public Transform Goal { get; private set; } = null!;
+
+    public static WalkWorld Build()
+    {
+        var world = new WalkWorld();
+        world.BuildGround();
+        world.BuildPlayer();
+        world.BuildObstacles();
+        world.BuildGoal();
+        return world;
+    }
+
+    private void BuildGround()
+    {
+        Solid("Meadow", MeshKind.Cube, new Vector3(0f, -0.5f, 15f), new Vector3(44f, 1f, 56f), new Color(0.52f, 0.82f, 0.45f, 1f), collider: false);
+        Solid("Path", MeshKind.Cube, new Vector3(0f, -0.48f, 15f), new Vector3(4f, 1f, 36f), new Color(0.93f, 0.84f, 0.62f, 1f), collider: false);
+        var fence = new Color(0.72f, 0.5f, 0.32f, 1f);
+        Solid("Fence West", MeshKind.Cube, new Vector3(-21.5f, 0.6f, 15f), new Vector3(1f, 1.2f, 56f), fence);
+        Solid("Fence East", MeshKind.Cube, new Vector3(21.5f, 0.6f, 15f), new Vector3(1f, 1.2f, 56f), fence);
+        Solid("Fence North", MeshKind.Cube, new Vector3(0f, 0.6f, 42.5f), new Vector3(44f, 1.2f, 1f), fence);
+        Solid("Fence South", MeshKind.Cube, new Vector3(0f, 0.6f, -12.5f), new Vector3(44f, 1.2f, 1f), fence);
+
+        var rng = new System.Random(11);
+        for (int i = 0; i < 18; i++)
+        {
+            float x = (i % 2 == 0 ? -1f : 1f) * (11f + ((float)rng.NextDouble() * 8f));
+            float z = -8f + (i * 2.8f) + ((float)rng.NextDouble() * 1.5f);
+            Tree(new Vector3(x, 0f, z), 0.8f + ((float)rng.NextDouble() * 0.5f));
+        }
+    }
+
+    private void Tree(Vector3 at, float size)
+    {
+        var trunk = Solid("Tree", MeshKind.Cylinder, at + new Vector3(0f, 0.8f * size, 0f), new Vector3(0.5f, 0.8f, 0.5f) * size, new Color(0.5f, 0.33f, 0.2f, 1f));
+        var crown = Solid("Crown", MeshKind.Cone, at + new Vector3(0f, 2.6f * size, 0f), new Vector3(2.4f, 2.6f, 2.4f) * size, new Color(0.2f, 0.6f, 0.35f, 1f), collider: false);
+        crown.GetComponent<MeshRenderer>()!.sharedMaterial.look = MaterialLook.Outlined;
+        _ = trunk;
+    }
+
+    private void BuildPlayer()
+    {
+        var go = new GameObject("Player") { tag = "Player" };
+        go.transform.position = Start;
+        var mover = go.AddComponent<CharacterController>();
+        mover.center = new Vector3(0f, 1f, 0f);
+        mover.radius = 0.5f;
+        mover.height = 2f;
+
+        var body = new GameObject("Body");
+        body.transform.SetParent(go.transform, false);
+        body.transform.localScale = Vector3.one * 1.7f;
+        var renderer = body.AddComponent<MeshRenderer>();
+        renderer.mesh = MeshKind.Stickman;
+        renderer.castShadows = true;
+        renderer.sharedMaterial = new Material("Walker", new Color(0.25f, 0.55f, 1f, 1f), MaterialLook.Outlined) { outlineColor = Outline };
+
+        var animator = go.AddComponent<Animator>();
+        animator.runtimeAnimatorController = WalkPose.Controller();
+        var pose = go.AddComponent<WalkPose>();
+        pose.mover = mover;
+        pose.animator = animator;
+
+        Player = go.AddComponent<Player>();
+        Player.CharacterController = mover;
+        Player.MyTutorialEventTrigger = go.AddComponent<TutorialEventTrigger>();
+        go.AddComponent<WalkControls>().player = Player;
+    }
+
+    private void BuildObstacles()
+    {
+        var crate = Solid("Big Crate", MeshKind.Cube, CratePosition + new Vector3(0f, 1.5f, 0f), new Vector3(3f, 3f, 3f), new Color(0.85f, 0.58f, 0.3f, 1f));
+        crate.GetComponent<MeshRenderer>()!.sharedMaterial.look = MaterialLook.Outlined;
+        Crate = crate.transform;
+
+        // The tutorial's contact target: a volume around the crate that the walker steps into.
+        var zone = new GameObject("Crate Zone");
+        zone.transform.position = CratePosition + new Vector3(0f, 1f, 0f);
+        var box = zone.AddComponent<BoxCollider>();
+        box.size = new Vector3(5f, 2f, 5f);
+        box.isTrigger = true;
+        CrateZone = box;
+
+        var crateColour = new Color(0.8f, 0.55f, 0.3f, 1f);
+        foreach (var (p, s) in new[] { (new Vector3(-6f, 0f, 14f), 2f), (new Vector3(5f, 0f, 16f), 1.6f), (new Vector3(-3f, 0f, 24f), 2.2f), (new Vector3(13f, 0f, 24f), 1.8f) })
+            Solid("Crate", MeshKind.Cube, p + new Vector3(0f, s / 2f, 0f), Vector3.one * s, crateColour).GetComponent<MeshRenderer>()!.sharedMaterial.look = MaterialLook.Outlined;
+        var rock = new Color(0.62f, 0.64f, 0.7f, 1f);
+        foreach (var (p, s) in new[] { (new Vector3(7f, 0f, 5f), 2.2f), (new Vector3(-8f, 0f, 4f), 1.8f), (new Vector3(4f, 0f, 34f), 2.6f), (new Vector3(-10f, 0f, 30f), 2f) })
+            Solid("Rock", MeshKind.Sphere, p + new Vector3(0f, s * 0.35f, 0f), new Vector3(s, s * 0.8f, s), rock);
+    }
+
+    private void BuildGoal()
+    {
+        var goal = new GameObject("Goal");
+        goal.transform.position = GoalPosition;
+        Goal = goal.transform;
+        var ring = Solid("Goal Ring", MeshKind.Ring, GoalPosition + new Vector3(0f, 0.05f, 0f), new Vector3(4f, 1f, 4f), new Color(1f, 0.82f, 0.2f, 1f), collider: false);
+        ring.transform.SetParent(goal.transform, true);
+        var pole = Solid("Flag Pole", MeshKind.Cylinder, GoalPosition + new Vector3(0f, 2f, 0f), new Vector3(0.2f, 2f, 0.2f), new Color(0.95f, 0.95f, 0.95f, 1f), collider: false);
+        pole.transform.SetParent(goal.transform, true);
+        var flag = Solid("Flag", MeshKind.Cube, GoalPosition + new Vector3(0.8f, 3.4f, 0f), new Vector3(1.6f, 1f, 0.1f), new Color(1f, 0.35f, 0.45f, 1f), collider: false);
+        flag.transform.SetParent(goal.transform, true);
+        var halo = new GameObject("Goal Glow");
+        halo.transform.SetParent(goal.transform, false);
+        halo.transform.localPosition = new Vector3(0f, 1f, 0f);
+        var glow = halo.AddComponent<Glow>();
+        glow.color = new Color(1f, 0.9f, 0.3f, 0.5f);
+        glow.radius = 2.2f;
+    }
+
+    private static GameObject Solid(string name, MeshKind kind, Vector3 position, Vector3 scale, Color colour, bool collider = true)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        go.transform.localScale = scale;
+        var mr = go.AddComponent<MeshRenderer>();
+        mr.mesh = kind;
+        mr.castShadows = false;
+        mr.sharedMaterial = new Material(name, colour) { outlineColor = Outline };
+        if (collider)
+        {
+            // Unit primitives: a unit box (a sphere's box is close enough for walking round a rock).
+            go.AddComponent<BoxCollider>().size = Vector3.one;
+        }
+        return go;
+    }
+}

@@ -1,0 +1,25 @@
+using HueBrigade.Scenes.Level;
+using Platform;
+
+namespace HueBrigade.Tests.Scenes;
+
+public class SampleShortcutsTests
+{
+    [Theory]
+    [InlineData(KeyCode.F2, 1)]
+    [InlineData(KeyCode.F3, 2)]
+    public void A_function_key_in_the_level_scene_opens_a_sample(KeyCode key, int sampleIndex)
+    {
+        using var host = new HeadlessHost(seed: 1, screenWidth: 540, screenHeight: 960);
+        host.RegisterScene(1, "candy", () => new GameObject("Candy Stand-In"));
+        host.RegisterScene(2, "walk", () => new GameObject("Walk Stand-In"));
+        host.LoadScene(LevelScene.Build, "level", 0);
+        host.RunFrames(3);
+        Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
+
+        host.SetKey(key, true);
+        host.RunFrames(2);
+
+        Assert.Equal(sampleIndex, SceneManager.GetActiveScene().buildIndex);
+    }
+}

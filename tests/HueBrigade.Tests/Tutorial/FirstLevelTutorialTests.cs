@@ -1,0 +1,145 @@
+using HueBrigade.Scenes.Level;
+using Platform;
+using QUORVA.TUTORIAL_SYSTEM;
+
+namespace HueBrigade.Tests.Tutorial;
+
+// The shipped first level, played through its tutorial with taps where the camera shows the stickmen.
+public sealed class FirstLevelTutorialTests : IDisposable
+{
+    private readonly TutorialLevel _level = new();
+
+    public void Dispose() => _level.Dispose();
+
+    [Fact]
+    public void The_first_level_guides_each_tap_in_list_order_and_the_enemies_come_after_the_last()
+    {
+        _level.WaitForTheBoard();
+        var stickmen = _level.Stickmen.ToList();
+        var guided = _level.Manager.Tutorials[0].Stages.Count;
+        Assert.Equal(stickmen.Count, guided);
+        var popUp = _level.Module<TutorialModule_PopUp>(0);
+        Assert.True(popUp.gameObject.activeInHierarchy);
+        Assert.True(_level.Player.tapToPlay.activeSelf);
+
+        // The welcome panel closes on its button and leaves the guidance in place.
+        var close = popUp.transform.GetChild(0).Find("Close")!.GetComponent<RectTransform>()!;
+        _level.Host.RunSeconds(0.6f);
+        _level.Press(close);
+        Assert.True(_level.Host.RunUntil(() => !popUp.gameObject.activeSelf, 120));
+
+        var king = _level.Player.stickmanKingAnimator!;
+        for (var i = 0; i < guided; i++)
+        {
+            _level.WaitForStage(i);
+            Assert.True(king.GetBool("Idle"));
+            var hand = _level.Module<TutorialModule_DynamicHand>(i);
+            var text = _level.Module<TutorialModule_Text3D>(i);
+            Assert.True(hand.gameObject.activeInHierarchy && text.gameObject.activeInHierarchy);
+            Assert.Equal(0, _level.EnemiesOut);
+
+            // The hand's waypoint and the text sit on this stickman, wherever he stands.
+            _level.Host.Step();
+            var onScreen = _level.Host.ScreenPointOf(stickmen[i].transform.position);
+            Assert.True(Vector2.Distance(new Vector2(onScreen.x, onScreen.y), (Vector2)hand.Points[1].Point!.position) < 40f);
+            Assert.True(Vector3.Distance(stickmen[i].transform.position, text.transform.position) < 2f);
+
+            // Only the guided stickman answers.
+            for (var j = i + 1; j < guided; j++)
+            {
+                _level.Tap(stickmen[j]);
+                Assert.False(EngineObject.Exists(stickmen[j].targetCell));
+            }
+
+            _level.Tap(stickmen[i]);
+            Assert.True(EngineObject.Exists(stickmen[i].targetCell));
+            Assert.False(king.GetBool("Idle"));
+            Assert.False(_level.Player.tapToPlay.activeSelf);
+        }
+
+        Assert.True(_level.Host.RunUntil(() => _level.EnemiesOut > 0, TutorialLevel.MaxFrames));
+        Assert.False(_level.Data.isTutorial);
+        Assert.False(_level.Manager.gameObject.activeSelf);
+        Assert.True(_level.Manager.AllTutorialsCompleted);
+        Assert.True(_level.Host.RunUntil(() => _level.Won, TutorialLevel.MaxFrames), "the level was never won");
+        Assert.Equal(0, _level.Host.Log.Count(LogType.Exception));
+    }
+
+    [Fact]
+    public void Skipping_mid_tutorial_lets_the_enemies_come_and_every_stickman_be_tapped()
+    {
+        // The skip control shows with the first stage, once the game has reported it.
+        var skip = _level.Manager.transform.Find("Tutorial Canvas/Skip Tutorial")!.GetComponent<RectTransform>()!;
+        _level.Host.Step();
+        Assert.False(skip.gameObject.activeInHierarchy);
+        _level.WaitForStage(0);
+        Assert.True(skip.gameObject.activeInHierarchy);
+        _level.WaitForTheBoard();
+        _level.Tap(_level.Stickmen[0]);
+        _level.WaitForStage(1);
+
+        _level.Press(skip);
+
+        Assert.False(_level.Manager.gameObject.activeSelf);
+        Assert.False(_level.Data.isTutorial);
+        // The last stickman, never guided, answers at once.
+        var last = _level.Stickmen[^1];
+        _level.Tap(last);
+        Assert.True(EngineObject.Exists(last.targetCell));
+        _level.PlayToTheWin();
+        Assert.True(_level.EnemiesOut > 0);
+        Assert.Equal(0, _level.Host.Log.Count(LogType.Error) + _level.Host.Log.Count(LogType.Exception));
+    }
+
+    [Fact]
+    public void Replaying_the_first_level_after_its_tutorial_is_a_plain_level_with_enemies()
+    {
+        _level.WaitForTheBoard();
+        for (var i = 0; i < _level.Manager.Tutorials[0].Stages.Count; i++)
+        {
+            _level.WaitForStage(i);
+            _level.Tap(_level.Stickmen[i]);
+        }
+
+        // The fail panel's retry does this.
+        _level.Game.RestartLevel(false);
+        _level.Host.Step();
+
+        Assert.Equal(0, _level.Data.levelIndex);
+        Assert.True(_level.Data.currentLevel.isTutorial);
+        _level.WaitForTheBoard();
+        _level.Host.Step();
+        Assert.False(_level.Manager.gameObject.activeSelf);
+        Assert.False(_level.Player.isTutorial);
+        Assert.False(_level.Data.isTutorial);
+        Assert.False(_level.Player.tapToPlay.activeSelf);
+        var last = _level.Stickmen[^1];
+        _level.Tap(last);
+        Assert.True(EngineObject.Exists(last.targetCell));
+        _level.PlayToTheWin();
+    }
+
+    [Fact]
+    public void Starting_the_game_again_mid_tutorial_begins_the_tutorial_afresh_on_the_fresh_board()
+    {
+        _level.WaitForTheBoard();
+        _level.WaitForStage(0);
+        _level.Tap(_level.Stickmen[0]);
+        _level.WaitForStage(1);
+
+        _level.StartTheGameAgain();
+
+        Assert.True(_level.Data.isTutorial);
+        _level.WaitForTheBoard();
+        _level.WaitForStage(0);
+        Assert.True(_level.Module<TutorialModule_PopUp>(0).gameObject.activeInHierarchy);
+        for (var i = 0; i < _level.Manager.Tutorials[0].Stages.Count; i++)
+        {
+            _level.WaitForStage(i);
+            _level.Tap(_level.Stickmen[i]);
+            Assert.True(EngineObject.Exists(_level.Stickmen[i].targetCell));
+        }
+
+        Assert.True(_level.Host.RunUntil(() => _level.Won, TutorialLevel.MaxFrames), "the level was never won");
+    }
+}
