@@ -14,6 +14,8 @@ public sealed class AutoplayBot
     private readonly List<Stickman> _candidates = new();
     private readonly Dictionary<StickmanCell, int> _depth = new();
     private readonly Queue<StickmanCell> _frontier = new();
+    private readonly List<StickmanCell> _route = new();
+    private readonly List<StickmanCell> _steps = new();
     private int _cooldown;
 
     public int Taps { get; private set; }
@@ -83,6 +85,7 @@ public sealed class AutoplayBot
         {
             if (!Exists(s) || !s.gameObject.activeInHierarchy || s.targetCell != null || Exists(s._enemyController)) continue;
             if (!s.isFree || (s.isYupli && s.ropeCount > 0) || s.cell == null || s.cell.objectOn != s) continue;
+            if (!ReachesFront(s, slots)) continue;
             _candidates.Add(s);
         }
         if (_candidates.Count == 0) return null;
@@ -271,6 +274,65 @@ public sealed class AutoplayBot
             if (look.HasValue && Same(colour, look.Value)) count++;
         }
         return count;
+    }
+
+    // A free stickman on a back cell walks greedily, one empty neighbour at a time, towards the slot it
+    // reserves, and waits for good (holding that slot) where no step is left. Its walk is plain to see
+    // on the board, so the bot follows it first and leaves alone a stickman that would get stuck.
+    private bool ReachesFront(Stickman s, TargetCellManager slots)
+    {
+        var slot = NearestFreeSlot(s, slots);
+        if (slot == null) return false;
+        var goal = slot.transform.position;
+        _route.Clear();
+        var cell = s.cell!;
+        for (var step = 0; step < 64; step++)
+        {
+            if (cell.stickmanCellType == Cell.StickmanCellType.Forward) return true;
+            _route.Add(cell);
+            _steps.Clear();
+            foreach (var n in cell.stickmanCells)
+            {
+                if (!Exists(n) || Exists(n.objectOn) || _route.Contains(n) || _steps.Contains(n)) continue;
+                // Most vacated neighbours first, a stable order.
+                var at = _steps.Count;
+                while (at > 0 && _steps[at - 1].freeCellOfNeighbor.Count < n.freeCellOfNeighbor.Count) at--;
+                _steps.Insert(at, n);
+            }
+            StickmanCell? choice = null;
+            var best = float.MaxValue;
+            foreach (var c in _steps)
+            {
+                var d = Vector3.Distance(c.transform.position, goal);
+                if (d < best)
+                {
+                    choice = c;
+                    best = d;
+                }
+                if (c.stickmanCellType == Cell.StickmanCellType.Forward) choice = c;
+            }
+            if (choice == null) return false;
+            cell = choice;
+        }
+        return false;
+    }
+
+    private static TargetCell? NearestFreeSlot(Stickman s, TargetCellManager slots)
+    {
+        TargetCell? best = null;
+        var bestDistance = float.MaxValue;
+        var from = s.transform.position;
+        foreach (var slot in slots.targetCells)
+        {
+            if (!Exists(slot) || Exists(slot.objectOn)) continue;
+            var d = Vector3.Distance(slot.transform.position, from);
+            if (d < bestDistance)
+            {
+                best = slot;
+                bestDistance = d;
+            }
+        }
+        return best;
     }
 
     private static int Held(Color colour, TargetCellManager slots)

@@ -79,6 +79,36 @@ public sealed unsafe class FigureBatch : IDisposable
         _indexCount += indices.Count;
     }
 
+    /// <summary>
+    /// Adds an outline copy whose inflation is scaled: <paramref name="inflated"/> is <paramref name="part"/> built
+    /// with the same topology at some width, and each vertex moves <paramref name="factor"/> times as far out
+    /// (the part builders grow linearly with the width, so this is the part built at factor × that width).
+    /// </summary>
+    public void AddInflated(MeshData part, MeshData inflated, float factor, in Matrix4x4 world, Color colour)
+    {
+        int n = part.VertexCount;
+        if (inflated.VertexCount != n) throw new ArgumentException("the outline copy must match the part vertex for vertex", nameof(inflated));
+        if (_vertices + n > VertexCapacity || _indexCount + inflated.Indices.Count > IndexCapacity) Flush();
+        var positions = part.Positions;
+        var outer = inflated.Positions;
+        var normals = inflated.Normals;
+        for (int i = 0; i < n; i++)
+        {
+            var local = positions[i] + (outer[i] - positions[i]) * factor;
+            var p = Vector3.Transform(local, world);
+            var q = Vector3.Normalize(Vector3.TransformNormal(normals[i], world));
+            int v = (_vertices + i) * 3;
+            _positions[v] = p.X; _positions[v + 1] = p.Y; _positions[v + 2] = p.Z;
+            _normals[v] = q.X; _normals[v + 1] = q.Y; _normals[v + 2] = q.Z;
+            int c = (_vertices + i) * 4;
+            _colours[c] = colour.R; _colours[c + 1] = colour.G; _colours[c + 2] = colour.B; _colours[c + 3] = colour.A;
+        }
+        var indices = inflated.Indices;
+        for (int i = 0; i < indices.Count; i++) _indices[_indexCount + i] = (ushort)(indices[i] + _vertices);
+        _vertices += n;
+        _indexCount += indices.Count;
+    }
+
     /// <summary>Draws what was collected and empties the batch.</summary>
     public void Flush()
     {

@@ -87,6 +87,11 @@ public sealed class Renderer3D : IDisposable
     /// <summary>The colour of outlines added from now on.</summary>
     public Vector4 OutlineColour { get; set; } = Palette.Outline;
 
+    /// <summary>The width of outlines added from now on, in the shape's or figure's own units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; } = FigureModel.OutlineWidth;
+
+    private float OutlineFactor => OutlineWidth / FigureModel.OutlineWidth;
+
     /// <summary>
     /// Begins the 3D pass with an engine camera's own view and projection matrices (column-vector form,
     /// view space looking down −z). The view is mirrored once so that points handed over in raylib's
@@ -163,7 +168,8 @@ public sealed class Renderer3D : IDisposable
     public void DrawShape(Shape shape, in Matrix4x4 world, Vector4 colour, SurfaceLook look = SurfaceLook.Plain)
     {
         var mirrored = RaylibSpace.Mirror(world);
-        if (look == SurfaceLook.Outlined) _outlines.Add(_shapeOutlines[(int)shape], mirrored, ToColor(OutlineColour));
+        if (look == SurfaceLook.Outlined && OutlineWidth > 0)
+            _outlines.AddInflated(_shapes[(int)shape], _shapeOutlines[(int)shape], OutlineFactor, mirrored, ToColor(OutlineColour));
         _bodies.Add(_shapes[(int)shape], mirrored, ToColor(look == SurfaceLook.Mystery ? Palette.Mystery : colour));
     }
 
@@ -188,7 +194,7 @@ public sealed class Renderer3D : IDisposable
         {
             if (!model.HasMesh[i]) continue;
             var partWorld = RaylibSpace.Mirror(model.World[i]);
-            if (look == SurfaceLook.Outlined) _outlines.Add(model.Outlines3D[i]!, partWorld, outline);
+            if (look == SurfaceLook.Outlined && OutlineWidth > 0) _outlines.AddInflated(model.Parts3D[i]!, model.Outlines3D[i]!, OutlineFactor, partWorld, outline);
             var tint = model.Parts[i].Tint;
             var c = look == SurfaceLook.Mystery && tint == PartTint.Eye ? Palette.White : Palette.Tint(tint, body);
             _bodies.Add(model.Parts3D[i]!, partWorld, ToColor(c));

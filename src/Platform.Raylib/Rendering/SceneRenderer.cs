@@ -123,7 +123,12 @@ public sealed class SceneRenderer : IDisposable
         }
         if (rd is not MeshRenderer mr) return;
         var look = KindMap.Look(rd.displayedLook);
-        _r.OutlineColour = look == SurfaceLook.Outlined ? ModelMath.ToNumerics(rd.sharedMaterial.outlineColor) : Palette.Outline;
+        if (look == SurfaceLook.Outlined)
+        {
+            var material = rd.sharedMaterial;
+            _r.OutlineColour = OutlineLook.Colour(ModelMath.ToNumerics(material.outlineColor), colour);
+            _r.OutlineWidth = OutlineLook.Width(material.outlineWidth);
+        }
         if (KindMap.TryFigure(mr.mesh, out var kind))
         {
             // The animator usually sits on the figure's root while the body renderer is a child.

@@ -14,7 +14,7 @@ public static class GallerySliced
 
     public static void Build(Transform root)
     {
-        var frame = Element(root, "Sliced Frame", new Vector2(0, -292), new Vector2(520, 96));
+        var frame = Element(root, "Sliced Frame", new Vector2(0.5f, 1), new Vector2(0, -292), new Vector2(520, 96));
         frame.sprite = Frame();
         frame.type = Image.Type.Sliced;
 
@@ -30,20 +30,21 @@ public static class GallerySliced
         text.alignment = TextAnchor.MiddleCenter;
         text.raycastTarget = false;
 
-        var pill = Element(root, "Sliced Hole", new Vector2(0, -392), new Vector2(300, 60));
+        // On the ground strip below the board, clear of the figures.
+        var pill = Element(root, "Sliced Hole", new Vector2(0.5f, 0), new Vector2(-300, 240), new Vector2(280, 56));
         pill.sprite = GeneratedSprites.Hole;
         pill.type = Image.Type.Sliced;
         pill.color = new Color(1f, 0.45f, 0.78f, 1f);
     }
 
-    private static Image Element(Transform parent, string name, Vector2 position, Vector2 size)
+    private static Image Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var go = new GameObject(name) { layer = Layers.UI };
         go.transform.SetParent(parent, false);
         var image = go.AddComponent<Image>();
         var rt = image.rectTransform;
-        rt.anchorMin = new Vector2(0.5f, 1);
-        rt.anchorMax = new Vector2(0.5f, 1);
+        rt.anchorMin = anchor;
+        rt.anchorMax = anchor;
         rt.sizeDelta = size;
         rt.anchoredPosition = position;
         image.raycastTarget = false;
