@@ -56,6 +56,9 @@ public sealed class AutoplayRunner
                 if (last is int b && levelIndex + 1 > b) break;
                 if (last is null && results.Count >= OpenEndedLevelLimit) break;
                 var result = PlayLevel(host, bot, levelIndex);
+                // A win that the continue press does not carry on from would be played again and again.
+                var stalled = result.Result == "win" && (DataManager.dataManager == null || DataManager.dataManager.levelIndex == levelIndex);
+                if (stalled) result = result with { Result = "stuck" };
                 results.Add(result);
                 progress?.WriteLine($"level {result.Level}: {result.Result} after {result.Attempts} attempt(s), {result.Taps} taps");
                 if (result.Result != "win") break;
