@@ -26,6 +26,30 @@ public class WindowSmokeTests
         }
     }
 
+    // The gallery's pointing hand is a world sprite hung from its fingertip: a point inside its index finger
+    // must show the picture's skin, and a point just beyond the fingertip must not (as it would if the
+    // picture were centred on its object instead of hung from its pivot).
+    private static void TheHandSpriteShowsItsPictureFromItsPivot(Raylib_cs.Image image)
+    {
+        using var host = new Platform.HeadlessHost(screenWidth: image.Width, screenHeight: image.Height);
+        host.LoadScene(HueBrigade.Scenes.GalleryScene.Build, "gallery", 3);
+        var hand = Platform.GameObject.Find("Pointing Hand")!.GetComponent<Platform.SpriteRenderer>()!;
+        var sprite = hand.sprite!;
+        Raylib_cs.Color At(float texelX, float texelY)
+        {
+            var local = new Platform.Vector3((texelX - sprite.pivot.x * sprite.rect.width) / sprite.pixelsPerUnit,
+                (texelY - sprite.pivot.y * sprite.rect.height) / sprite.pixelsPerUnit, 0);
+            var screen = Platform.Camera.main!.WorldToScreenPoint(hand.transform.TransformPoint(local));
+            return RL.GetImageColor(image, (int)screen.x, image.Height - 1 - (int)screen.y);
+        }
+        static bool Skin(Raylib_cs.Color c) => Math.Abs(c.R - 255) < 40 && Math.Abs(c.G - 219) < 40 && Math.Abs(c.B - 178) < 40;
+
+        var finger = At(54, 100);
+        var beyondTip = At(44, 175);
+        Assert.True(Skin(finger), $"the index finger shows {finger.R},{finger.G},{finger.B}");
+        Assert.False(Skin(beyondTip), $"beyond the fingertip shows skin {beyondTip.R},{beyondTip.G},{beyondTip.B}");
+    }
+
     private static float Hue(float r, float g, float b)
     {
         float max = MathF.Max(r, MathF.Max(g, b)), min = MathF.Min(r, MathF.Min(g, b));
@@ -69,6 +93,7 @@ public class WindowSmokeTests
                 Assert.True(common < samples * 0.8, $"one colour covers {common * 100 / samples}% of the frame");
                 Assert.True(distinct >= 12, $"only {distinct} distinct colours");
                 FiguresAppearWhereTheEngineProjectsThem(image);
+                TheHandSpriteShowsItsPictureFromItsPivot(image);
             }
             finally
             {

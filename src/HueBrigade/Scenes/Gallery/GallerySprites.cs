@@ -4,7 +4,7 @@ using QUORVA.TUTORIAL_SYSTEM;
 namespace HueBrigade.Scenes.Gallery;
 
 /// <summary>
-/// The tutorial's pictures as world sprites: the pointing hand tapping a front stickman, the arrow bobbing
+/// The tutorial's pictures as world sprites: the pointing hand tapping a free cell, the arrow bobbing
 /// over a free cell and turned to the camera the way the tutorial turns it, and the quest marker over a king.
 /// Each hangs from its pivot (fingertip, arrow tip, marker centre) at the point it shows.
 /// </summary>
@@ -13,7 +13,7 @@ public static class GallerySprites
     public static void Build(Transform camera)
     {
         // Turned like the camera, a sprite's face looks straight at it; the hand is turned over to point down.
-        var hand = Sprite("Pointing Hand", GeneratedSprites.NormalHand, GalleryLayout.Cell(3, 0) + new Vector3(0, 1.0f, 0), 0.8f);
+        var hand = Sprite("Pointing Hand", GeneratedSprites.NormalHand, GalleryLayout.Cell(6, 5) + new Vector3(0, 0.3f, 0), 0.8f);
         hand.rotation = camera.rotation * Quaternion.Euler(0, 0, 180);
 
         var arrowTip = GalleryLayout.Cell(5, 5) + new Vector3(0, 0.25f, 0);
