@@ -23,17 +23,16 @@ public static class LevelBench
     public static IEnumerable<BenchFigure> Run()
     {
         var figures = new List<BenchFigure>();
-        const string scaleReason = "the generated stress boards are not built yet";
         if (SceneCatalog.Find("level")?.Build is null)
         {
             figures.AddRange(PlayKeys.Select(k => BenchFigure.Missing(k, "the level scene is not playable yet")));
-            figures.AddRange(ScaleKeys.Select(k => BenchFigure.Missing(k, scaleReason)));
+            figures.AddRange(ScaleKeys.Select(k => BenchFigure.Missing(k, "the level scene is not playable yet")));
             return figures;
         }
         figures.AddRange(Guarded(["frame_us_p50", "frame_us_p99", "alloc_bytes_per_frame"], LargestLevelFrames));
         figures.AddRange(Guarded(["scene_load_ms"], SceneLoad));
         figures.AddRange(Guarded(["sim_speed"], SimSpeed));
-        figures.AddRange(ScaleKeys.Select(k => BenchFigure.Missing(k, scaleReason)));
+        figures.AddRange(Guarded(ScaleKeys, ScaleBench.Measure));
         return figures;
     }
 
@@ -133,7 +132,7 @@ public static class LevelBench
     }
 
     // The level with the most stickmen on the board and from its towers: the most objects and enemies.
-    private static int LargestLevelIndex()
+    internal static int LargestLevelIndex()
     {
         var catalogue = LevelCatalogue.Load(Scenes.Level.LevelRulesOfScene.ContentFolder, Scenes.Level.LevelRulesOfScene.Create());
         if (catalogue.Levels.Count == 0) throw new InvalidOperationException("no authored level loads");
@@ -145,9 +144,9 @@ public static class LevelBench
         return best;
     }
 
-    private static int Size(LevelData level) => level.stickmanCount + level.towerSpawnTime;
+    internal static int Size(LevelData level) => level.stickmanCount + level.towerSpawnTime;
 
-    private static void StartLevel(HeadlessHost host, AutoplayBot bot, int levelIndex)
+    internal static void StartLevel(HeadlessHost host, AutoplayBot bot, int levelIndex)
     {
         SceneCatalog.RegisterAll();
         PlayerPrefs.SetInt("LevelIndex", levelIndex);
@@ -177,7 +176,7 @@ public static class LevelBench
         return allocated;
     }
 
-    private static HeadlessHost NewHost(out string data)
+    internal static HeadlessHost NewHost(out string data)
     {
         data = TempFolder();
         return new HeadlessHost(1, data);
@@ -190,7 +189,7 @@ public static class LevelBench
         return path;
     }
 
-    private static void RemoveFolder(string path)
+    internal static void RemoveFolder(string path)
     {
         try
         {

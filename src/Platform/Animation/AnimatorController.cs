@@ -16,6 +16,10 @@ public sealed class AnimatorController
     public AnimatorState? defaultState;
 
     private readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
+
+    // The answers of _parameterIndex by the name's reference: conditions pass the same strings every frame,
+    // and hashing a reference is much cheaper than hashing the characters.
+    private readonly Dictionary<string, int> _byReference = new(ReferenceEqualityComparer.Instance);
     private int _indexedCount = -1;
 
     public AnimatorController(string name = "")
@@ -65,6 +69,7 @@ public sealed class AnimatorController
         if (_indexedCount != parameters.Count)
         {
             _parameterIndex.Clear();
+            _byReference.Clear();
             for (int i = 0; i < parameters.Count; i++)
             {
                 _parameterIndex.TryAdd(parameters[i].name, i);
@@ -73,6 +78,9 @@ public sealed class AnimatorController
             _indexedCount = parameters.Count;
         }
 
-        return _parameterIndex.TryGetValue(parameterName, out int index) ? index : -1;
+        if (_byReference.TryGetValue(parameterName, out int known)) return known;
+        int index = _parameterIndex.TryGetValue(parameterName, out int found) ? found : -1;
+        _byReference[parameterName] = index;
+        return index;
     }
 }

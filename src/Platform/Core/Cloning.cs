@@ -96,6 +96,7 @@ internal static class Cloning
     private static void Place(GameObject root, GameObject source, Transform? parent, bool worldSpace, Vector3? position, Quaternion? rotation)
     {
         Transform t = root._transform;
+        HierarchyVersion.Bump();
         if (parent is not null)
         {
             t._parent = parent;

@@ -18,6 +18,10 @@ public sealed class GameObject : EngineObject
     internal bool _isTemplate;
     internal bool _destroying;
 
+    // The contact callbacks any of the components override, valid while the tree version is unchanged.
+    internal PhysicsCallbacks _contactCallbacks;
+    internal int _contactCallbacksVersion = -1;
+
     public GameObject()
         : this("New Game Object")
     {
@@ -123,6 +127,7 @@ public sealed class GameObject : EngineObject
     {
         component._gameObject = this;
         _components.Add(component);
+        HierarchyVersion.Bump();
     }
 
     private Transform ReplaceTransform(Type type)
@@ -133,6 +138,7 @@ public sealed class GameObject : EngineObject
         replacement.TakeOver(_transform);
         _transform._destroyed = true;
         _transform = replacement;
+        HierarchyVersion.Bump();
         _components[0] = replacement;
         return replacement;
     }

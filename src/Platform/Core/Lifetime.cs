@@ -49,6 +49,7 @@ internal static class Lifetime
     public static void DestroyNow(EngineObject? obj)
     {
         if (obj is null || obj._destroyed) return;
+        HierarchyVersion.Bump();
         switch (obj)
         {
             case GameObject go:

@@ -214,6 +214,7 @@ public class Transform : Component, IEnumerable
         else go._scene?.RemoveRoot(go);
 
         _parent = newParent;
+        HierarchyVersion.Bump();
         if (newParent is not null)
         {
             newParent._children.Add(this);

@@ -14,6 +14,7 @@ public abstract class Collider : Component
     private int _shapeVersion;
     private ShapeInputs _shapeInputs;
     internal Rigidbody? _body;
+    private int _bodyVersion = -1;
     private bool _isTrigger;
 
     public bool enabled
@@ -78,6 +79,15 @@ public abstract class Collider : Component
 
     internal bool IsDynamicBody => _body is not null && !_body.isKinematic;
 
+    /// <summary>The body link for contacts, walked again only after the object tree changed.</summary>
+    internal void RefreshBody()
+    {
+        int version = HierarchyVersion.Value;
+        if (_bodyVersion == version) return;
+        _body = FindBody();
+        _bodyVersion = version;
+    }
+
     internal Rigidbody? FindBody()
     {
         for (Transform? t = transform; t is not null; t = t._parent)
@@ -97,6 +107,7 @@ public abstract class Collider : Component
         _worldIndex = -1;
         _contactId = 0;
         _body = null;
+        _bodyVersion = -1;
         _shapeSource = null;
     }
 

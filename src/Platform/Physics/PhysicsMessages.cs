@@ -28,6 +28,8 @@ internal static class PhysicsMessages
             ContactKind.TriggerExit => PhysicsCallbacks.TriggerExit,
             _ => PhysicsCallbacks.CollisionEnter,
         };
+        // Most objects in contact (cells, zones) have no script that listens: skip the walk over their components.
+        if ((ContactCallbacks(go) & wanted) == 0) return;
         List<Component> list = go._components;
         for (int i = 0; i < list.Count; i++)
         {
@@ -47,6 +49,21 @@ internal static class PhysicsMessages
                 Debug.LogException(e, mb);
             }
         }
+    }
+
+    private static PhysicsCallbacks ContactCallbacks(GameObject go)
+    {
+        int version = HierarchyVersion.Value;
+        if (go._contactCallbacksVersion == version) return go._contactCallbacks;
+        PhysicsCallbacks all = PhysicsCallbacks.None;
+        List<Component> list = go._components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is MonoBehaviour mb) all |= mb.PhysicsCallbacks;
+        }
+        go._contactCallbacks = all;
+        go._contactCallbacksVersion = version;
+        return all;
     }
 
     /// <summary>2D: the same delivery rules with 2D reports (trigger enter and collision enter only).</summary>

@@ -72,7 +72,7 @@ internal static class PhysicsWorld
         {
             Collider c = _colliders[i];
             c.RefreshShape();
-            c._body = c.FindBody();
+            c.RefreshBody();
         }
     }
 

@@ -12,7 +12,8 @@ internal static class ShapeMath
     {
         if (!WorldShape.AabbOverlap(a, b)) return false;
         bool aBox = a.kind == ShapeKind.Box, bBox = b.kind == ShapeKind.Box;
-        if (aBox && bBox) return BoxBox(a, b);
+        // Two boxes on the world axes are their bounding boxes, which overlap: the full separating-axis test would agree.
+        if (aBox && bBox) return (a.aligned && b.aligned) || BoxBox(a, b);
         if (aBox) return SegmentBoxSqrDistance(a, b.p0, b.p1, out _, out _) <= b.radius * b.radius;
         if (bBox) return SegmentBoxSqrDistance(b, a.p0, a.p1, out _, out _) <= a.radius * a.radius;
         float r = a.radius + b.radius;

@@ -23,6 +23,9 @@ internal struct WorldShape
     public Vector3 axisZ;
     public Vector3 half;
 
+    // Box whose axes are exactly the world axes (up to order and sign): it is its own bounding box.
+    public bool aligned;
+
     // Sphere and capsule: the core segment and the radius around it.
     public Vector3 p0;
     public Vector3 p1;
@@ -47,8 +50,11 @@ internal struct WorldShape
             MathF.Abs(s.axisX.z) * s.half.x + MathF.Abs(s.axisY.z) * s.half.y + MathF.Abs(s.axisZ.z) * s.half.z);
         s.min = center - e;
         s.max = center + e;
+        s.aligned = OnWorldAxis(s.axisX) && OnWorldAxis(s.axisY) && OnWorldAxis(s.axisZ);
         return s;
     }
+
+    private static bool OnWorldAxis(Vector3 v) => (v.x == 0f ? 1 : 0) + (v.y == 0f ? 1 : 0) + (v.z == 0f ? 1 : 0) == 2;
 
     public static WorldShape Sphere(Vector3 center, float radius) => Segment(ShapeKind.Sphere, center, center, radius);
 

@@ -32,6 +32,10 @@ public class ShapeOverlapTests
     // Both turned 45°: their world boxes overlap, the boxes themselves are 1.41 apart across a face.
     [InlineData("box 0 0 0 45", "box 1 0 1 45", false)]
     [InlineData("box 0 0 0 45", "box 0.6 0 0.6 45", true)]
+    // Faces touching count; an upright box and a turned one whose world boxes overlap near the corner do not.
+    [InlineData("box 0 0 0 0", "box 1 0 0 0", true)]
+    [InlineData("box 0 0 0 0", "box 1.2 0 1.2 45", false)]
+    [InlineData("box 0 0 0 180", "box 0 0.99 0 90", true)]
     // Near a box's corner: inside the world box of both, only the first reaches the corner.
     [InlineData("box 0 0 0 0", "sphere 0.8 0 0.8 0", true)]
     [InlineData("box 0 0 0 0", "sphere 0.9 0 0.9 0", false)]
