@@ -44,6 +44,7 @@ public static class LevelScene
         data.tutorialManager = TutorialObject();
         TutorialContent.Build(data.tutorialManager!, game, data, player, stage.Ui);
         LevelView.Build();
+        EnvironmentScene.Build();
         new GameObject("Sample Shortcuts").AddComponent<SampleShortcuts>();
 
         // Woken last: the load reads every link above.

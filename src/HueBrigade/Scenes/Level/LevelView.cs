@@ -2,14 +2,19 @@ using Platform;
 
 namespace HueBrigade.Scenes.Level;
 
-// The camera stands behind the board, high, looking over it towards the enemies' side, so the board
-// fills the bottom of the portrait screen and the lanes the top; one sun and a soft ambient light.
+// The camera stands behind the board and above it, looking over it towards the enemies' side. On a
+// portrait screen the board's four front rows fill the width just above the booster row, the slots sit
+// in the middle and the lanes climb to the spawn points just below the money, so every tap target is
+// large. One warm sun from behind the left shoulder and a bright sky ambient keep colours clean.
 public static class LevelView
 {
-    public static readonly Vector3 CameraPosition = new(0f, 18f, -24f);
-    public const float CameraPitch = 40f;
-    public const float FieldOfView = 64f;
-    private static readonly Color Sky = new(0.55f, 0.72f, 0.9f, 1f);
+    public static readonly Vector3 CameraPosition = new(0f, 22.5f, -21f);
+    public const float CameraPitch = 38f;
+
+    /// <summary>The vertical field of view on a 9:16 screen and on any wider one.</summary>
+    public const float FieldOfView = 60f;
+
+    public const float FramedAspect = 9f / 16f;
 
     public static Camera Build()
     {
@@ -18,16 +23,47 @@ public static class LevelView
         go.transform.rotation = Quaternion.Euler(CameraPitch, 0f, 0f);
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = FieldOfView;
-        camera.farClipPlane = 200f;
-        camera.backgroundColor = Sky;
+        camera.farClipPlane = 400f;
+        // The view never reaches the horizon: what the scenery leaves uncovered is meadow.
+        camera.backgroundColor = EnvironmentPalette.Grass;
         go.AddComponent<CameraController>();
+        go.AddComponent<WidthFit>();
 
         var sun = new GameObject("Sun");
-        sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.35f, -1f, 0.45f));
+        sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.3f, -1f, 0.55f));
         var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.97f, 0.92f, 1f);
-        light.intensity = 0.85f;
-        RenderSettings.ambientLight = new Color(0.52f, 0.55f, 0.64f, 1f);
+        light.color = new Color(1f, 0.96f, 0.88f, 1f);
+        light.intensity = 0.68f;
+        RenderSettings.ambientLight = new Color(0.5f, 0.53f, 0.62f, 1f);
         return camera;
+    }
+
+    /// <summary>
+    /// The vertical field of view that shows at least the width a 9:16 screen shows: a taller, narrower
+    /// screen sees more above and below instead of losing the board's outer columns.
+    /// </summary>
+    public static float FieldOfViewFor(float aspect)
+    {
+        if (aspect <= 0f || aspect >= FramedAspect) return FieldOfView;
+        var halfHeight = Mathf.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad) * FramedAspect / aspect;
+        return 2f * Mathf.Atan(halfHeight) * Mathf.Rad2Deg;
+    }
+
+    // Keeps the framing when the window changes shape. It runs before anything is drawn, and taps in
+    // the next frame read the same camera, so a tap always hits what was on screen.
+    public sealed class WidthFit : MonoBehaviour
+    {
+        private Camera? _camera;
+
+        protected override void Awake() => _camera = GetComponent<Camera>();
+
+        protected override void Start() => Apply();
+
+        protected override void LateUpdate() => Apply();
+
+        private void Apply()
+        {
+            if (_camera != null) _camera.fieldOfView = FieldOfViewFor(_camera.aspect);
+        }
     }
 }

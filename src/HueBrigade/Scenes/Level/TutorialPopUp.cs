@@ -3,8 +3,8 @@ using QUORVA.TUTORIAL_SYSTEM;
 
 namespace HueBrigade.Scenes.Level;
 
-// The welcome panel the first level opens with: it grows in over the free space between the board and the
-// booster row, leaving the board and the hand free for the first tap, and its button closes it.
+// The welcome panel the first level opens with: it grows in over the lanes, still empty while the tutorial
+// runs, leaving the board at the bottom and the hand free for the first tap, and its button closes it.
 public static class TutorialPopUp
 {
     public const string Title = "WELCOME, COMMANDER!";
@@ -25,7 +25,7 @@ public static class TutorialPopUp
         popUp.button = ButtonCaption;
 
         // The panel is the module's first child.
-        var panel = HudElements.Panel("Panel", module.transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 500f), new Vector2(0f, -372f), Card, 48f);
+        var panel = HudElements.Panel("Panel", module.transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 500f), new Vector2(0f, 300f), Card, 48f);
         var ribbon = HudElements.Panel("Ribbon", panel.transform, new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -10f), TutorialCanvas.Accent, 55f);
         ribbon.raycastTarget = false;
         HudElements.Label("Title", ribbon.transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 110f), Vector2.zero, Title, 54, Color.white, 4f);
