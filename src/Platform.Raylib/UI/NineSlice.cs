@@ -35,11 +35,11 @@ public static class NineSlice
         Fit(ref left, ref right, dest.Width);
         Fit(ref top, ref bottom, dest.Height);
 
-        Span<float> dx = [dest.X, dest.X + left, dest.X + dest.Width - right, dest.X + dest.Width];
-        Span<float> dy = [dest.Y, dest.Y + top, dest.Y + dest.Height - bottom, dest.Y + dest.Height];
-        Span<float> sx = [source.x, source.x + sl, source.x + source.width - sr, source.x + source.width];
+        Span<float> dx = stackalloc float[] { dest.X, dest.X + left, dest.X + dest.Width - right, dest.X + dest.Width };
+        Span<float> dy = stackalloc float[] { dest.Y, dest.Y + top, dest.Y + dest.Height - bottom, dest.Y + dest.Height };
+        Span<float> sx = stackalloc float[] { source.x, source.x + sl, source.x + source.width - sr, source.x + source.width };
         // Window rows run down, engine rows up: the top window row shows the sprite's top pixels.
-        Span<float> sy = [source.y + source.height, source.y + source.height - st, source.y + sb, source.y];
+        Span<float> sy = stackalloc float[] { source.y + source.height, source.y + source.height - st, source.y + sb, source.y };
 
         int count = 0;
         for (int row = 0; row < 3; row++)

@@ -267,7 +267,7 @@ public sealed class Animator : Behaviour
 
         for (int i = 0; i < conditions.Count; i++)
         {
-            if (!Holds(conditions[i]))
+            if (!Holds(conditions[i], t.ParameterIndex(_controller!, i)))
             {
                 return false;
             }
@@ -276,15 +276,14 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    private bool Holds(AnimatorCondition c)
+    private bool Holds(AnimatorCondition c, int i)
     {
-        int i = _controller!.IndexOf(c.parameter);
         if (i < 0)
         {
             return false;
         }
 
-        switch (_controller.parameters[i].type)
+        switch (_controller!.parameters[i].type)
         {
             case AnimatorControllerParameterType.Bool:
             case AnimatorControllerParameterType.Trigger:

@@ -19,9 +19,36 @@ public sealed class AnimatorTransition
     /// <summary>For any-state transitions: whether it may fire while already in its destination.</summary>
     public bool canTransitionToSelf;
 
+    // Each condition's parameter index in the controller last asked about, with the name it was found by.
+    private AnimatorController? _indexedFor;
+    private int _indexedParameters = -1;
+    private int[] _indices = [];
+    private string?[] _indexedNames = [];
+
     public AnimatorTransition(AnimatorState destinationState)
     {
         this.destinationState = destinationState;
+    }
+
+    /// <summary>The index of condition k's parameter in the controller, remembered until the names or the parameters change.</summary>
+    internal int ParameterIndex(AnimatorController controller, int k)
+    {
+        if (!ReferenceEquals(_indexedFor, controller) || _indexedParameters != controller.parameters.Count || _indices.Length != conditions.Count)
+        {
+            _indexedFor = controller;
+            _indexedParameters = controller.parameters.Count;
+            _indices = new int[conditions.Count];
+            _indexedNames = new string?[conditions.Count];
+        }
+
+        string name = conditions[k].parameter;
+        if (!ReferenceEquals(_indexedNames[k], name))
+        {
+            _indices[k] = controller.IndexOf(name);
+            _indexedNames[k] = name;
+        }
+
+        return _indices[k];
     }
 
     public AnimatorTransition AddCondition(AnimatorConditionMode mode, float threshold, string parameter)

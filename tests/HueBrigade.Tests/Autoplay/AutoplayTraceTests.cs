@@ -37,4 +37,46 @@ public class AutoplayTraceTests
                 Assert.True(events[i].GetProperty("t").GetDouble() >= events[i - 1].GetProperty("t").GetDouble(), lines[i]);
         }
     }
+
+    [Fact]
+    public void In_the_tutorial_level_the_bot_taps_only_the_stickman_each_stage_asks_for()
+    {
+        using var run = new AutoplayRun();
+        var path = Path.Combine(run.DataDir, "tutorial.jsonl");
+
+        var (code, _, error) = run.Run("autoplay", "--levels", "1-1", "--seed", "2", "--trace", path);
+
+        Assert.True(code == 0, error);
+        var taps = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("event").GetString() == "tap").ToArray();
+        Assert.NotEmpty(taps);
+        Assert.All(taps, t => Assert.Equal("sent", t.GetProperty("result").GetString()));
+    }
+
+    // A back-cell stickman that is free only through an empty cell behind it walks greedily into a
+    // dead end and waits there for good, holding its slot; a player sees that and taps another.
+    [Fact]
+    public void Every_stickman_the_bot_sends_reaches_its_slot_or_its_enemy()
+    {
+        using var run = new AutoplayRun();
+        var path = Path.Combine(run.DataDir, "walks.jsonl");
+
+        run.Run("autoplay", "--levels", "24-26", "--seed", "6", "--trace", path);
+
+        // A walk over the board takes a second or two; one still going five seconds later is stuck.
+        var pending = new Dictionary<string, double>();
+        foreach (var e in File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement))
+        {
+            var name = e.GetProperty("event").GetString();
+            var t = e.GetProperty("t").GetDouble();
+            if (name == "tap" && e.GetProperty("result").GetString() == "sent") pending[e.GetProperty("stickman").GetString()!] = t;
+            else if (name is "arrived" or "engaged") pending.Remove(e.GetProperty("stickman").GetString()!);
+            else if (name == "outcome")
+            {
+                Assert.DoesNotContain(pending, p => t - p.Value > 5.0);
+                pending.Clear();
+            }
+        }
+        Assert.Empty(pending);
+    }
 }

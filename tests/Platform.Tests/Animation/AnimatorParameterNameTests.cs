@@ -24,6 +24,9 @@ public class AnimatorParameterNameTests
         animator.SetBool(string.Concat("Op", "en"), true);
         host.Step();
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Opened"));
+        // One frame in "Opened" tries the way to "Locked" while its parameter is still missing.
+        host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Opened"));
 
         c.AddParameter("Lock", AnimatorControllerParameterType.Bool);
         animator.SetBool("Lock", true);
