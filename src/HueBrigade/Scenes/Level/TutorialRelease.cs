@@ -34,11 +34,9 @@ public sealed class TutorialRelease : MonoBehaviour
 
     private void Apply()
     {
-        if (data.isTutorial)
-        {
-            data.FinishTutorial();
-            if (EngineObject.Exists(player.tapToPlay)) player.tapToPlay.SetActive(false);
-        }
+        if (data.isTutorial) data.FinishTutorial();
+        // The board's tap hint goes with the tutorial, also where no guided tap has hidden it.
+        if (EngineObject.Exists(player.tapToPlay) && player.tapToPlay.activeSelf) player.tapToPlay.SetActive(false);
 
         player.isTutorial = false;
     }
