@@ -39,6 +39,8 @@ public sealed class BoosterIntroductionTests
         Assert.False(level.Data.isTutorial);
         Assert.False(level.Player.isTutorial);
         Assert.False(level.Player.tapToPlay.activeSelf);
+        // The first enemy takes the wave's colour, as on any mixed level.
+        Assert.False(EnemySpawnManager.enemySpawnManager!.tutorial);
         var last = level.Stickmen.Last(s => s.isFree && s.cell is not null && s.cell.objectOn == s);
         level.Tap(last);
         Assert.True(EngineObject.Exists(last.targetCell));
@@ -62,6 +64,7 @@ public sealed class BoosterIntroductionTests
         Assert.False(level.Manager.gameObject.activeSelf);
         Assert.False(level.Data.isTutorial);
         Assert.False(level.Player.isTutorial);
+        Assert.False(EnemySpawnManager.enemySpawnManager!.tutorial);
         var last = level.Stickmen.Last(s => s.isFree && s.cell is not null && s.cell.objectOn == s);
         level.Tap(last);
         Assert.True(EngineObject.Exists(last.targetCell));

@@ -98,6 +98,7 @@ public static class TutorialContent
         release.data = data;
         release.player = player;
         release.tutorialObject = manager.gameObject;
+        setup.release = release;
         // A skipped tutorial ends here too, so the level goes on with its enemies either way.
         manager.OnAllTutorialsCompleted.AddListener(release, nameof(TutorialRelease.LetTheLevelGoOn));
     }

@@ -19,6 +19,7 @@ public sealed class TutorialLevelSetup : MonoBehaviour
     public TutorialStage focusStage = null!;
     public TutorialModule_CutOutMask focus = null!;
     public TutorialFocusTarget focusTarget = null!;
+    public TutorialRelease release = null!;
 
     protected override void Awake()
     {
@@ -30,6 +31,7 @@ public sealed class TutorialLevelSetup : MonoBehaviour
         // Past the first level the player knows the taps, so a level that brings a booster only shows it; its
         // focus is then the first stage, which the game starts at the first arrival on the board.
         var focusOnly = booster >= 0 && data.levelIndex > 0;
+        release.keepWaveColours = focusOnly;
         var guided = focusOnly ? 0 : GuidedTaps(level);
         for (var i = 0; i < guidedStages.Count; i++) guidedStages[i].gameObject.SetActive(i < guided);
 

@@ -12,6 +12,10 @@ public sealed class TutorialRelease : MonoBehaviour
     public GameObject? tutorialObject;
     public bool released;
 
+    // Set on a level whose tutorial only shows a booster: its first enemy keeps the wave's colour instead of
+    // taking the first stickman's, which only suits the guided first level and would unbalance a mixed board.
+    public bool keepWaveColours;
+
     /// <summary>Bound to the end of all tutorials (raised by the last one completing and by a skip).</summary>
     public void LetTheLevelGoOn()
     {
@@ -39,5 +43,7 @@ public sealed class TutorialRelease : MonoBehaviour
         if (EngineObject.Exists(player.tapToPlay) && player.tapToPlay.activeSelf) player.tapToPlay.SetActive(false);
 
         player.isTutorial = false;
+        var spawner = EnemySpawnManager.enemySpawnManager;
+        if (keepWaveColours && EngineObject.Exists(spawner)) spawner!.tutorial = false;
     }
 }
