@@ -244,9 +244,19 @@ public sealed class AutoplayBot
             // A hidden colour may be the one wanted: freeing it reveals it, so it is worth digging
             // towards, a little less than a colour known to be wanted, and only when the visible
             // stickmen fall short.
-            if (s.isMystery) { if (KnownSupplyCovers(game, slots, spawner)) continue; _depth[s.cell] = MysteryDepth; }
-            else if (Need(Shown(s), slots, spawner) > 0f) _depth[s.cell] = 0;
-            else continue;
+            if (s.isMystery)
+            {
+                if (KnownSupplyCovers(game, slots, spawner)) continue;
+                _depth[s.cell] = MysteryDepth;
+            }
+            else if (Need(Shown(s), slots, spawner) > 0f)
+            {
+                _depth[s.cell] = 0;
+            }
+            else
+            {
+                continue;
+            }
             _frontier.Enqueue(s.cell);
         }
         while (_frontier.Count > 0)

@@ -16,6 +16,8 @@ public static class LevelBench
     private const int LoadRuns = 7;
     private const int FrameLimit = 60 * 60 * 10;
     private const int SimLevels = 30;
+    private const int WarmUpPlays = 3;
+    private const int SimWarmUpLevels = 3;
 
     private static readonly string[] PlayKeys = ["frame_us_p50", "frame_us_p99", "alloc_bytes_per_frame", "scene_load_ms", "sim_speed"];
     private static readonly string[] ScaleKeys = ["scale_1x_us", "scale_4x_us", "scale_16x_us", "scale_growth_16x"];
@@ -49,7 +51,7 @@ public static class LevelBench
         }
     }
 
-    /// <summary>The bot plays the largest authored level once to warm up, then again with every frame after the load timed.</summary>
+    /// <summary>The bot plays the largest authored level a few times to warm up, then again with every frame after the load timed.</summary>
     private static IEnumerable<BenchFigure> LargestLevelFrames()
     {
         int index = LargestLevelIndex();
@@ -57,8 +59,14 @@ public static class LevelBench
         try
         {
             var bot = new AutoplayBot();
-            StartLevel(host, bot, index);
-            PlayLevel(host, bot, null);
+            // Warm-up plays until the runtime has compiled the hot code for good (its tiered compiler swaps
+            // in the optimised code in the background, a while after the first calls).
+            for (int w = 0; w < WarmUpPlays; w++)
+            {
+                StartLevel(host, bot, index);
+                PlayLevel(host, bot, null);
+            }
+
             StartLevel(host, bot, index);
             // The first frame runs every Start of the fresh scene: that is the load, which scene_load_ms measures.
             bot.Step(host);
@@ -108,8 +116,11 @@ public static class LevelBench
     private static IEnumerable<BenchFigure> SimSpeed()
     {
         string data = TempFolder();
+        string warmUp = TempFolder();
         try
         {
+            // Untimed first levels in a folder of their own, so the timed run starts warm and from a first start.
+            new AutoplayRunner(warmUp, 1, null).Run(1, SimWarmUpLevels);
             double game = 0, wall = 0;
             for (int level = 1; level <= SimLevels; level++)
             {
@@ -128,6 +139,7 @@ public static class LevelBench
         finally
         {
             RemoveFolder(data);
+            RemoveFolder(warmUp);
         }
     }
 
