@@ -31,7 +31,17 @@ public static class AutoplayCommand
             var dataPath = Platform.Application.ResolveDataPath(result.GetValue(dataDir));
             var runner = new Autoplay.AutoplayRunner(dataPath, result.GetValue(seed) ?? 0, result.GetValue(trace));
             var asJson = result.GetValue(json);
-            var outcome = runner.Run(range?.First, range?.Last, asJson ? null : output);
+            Autoplay.AutoplayResult outcome;
+            try
+            {
+                outcome = runner.Run(range?.First, range?.Last, asJson ? null : output);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A trace or data folder that cannot be written ends the run cleanly, said in one line.
+                error.WriteLine($"hue-brigade: {e.Message}");
+                return ExitCodes.Failed;
+            }
             if (asJson) output.WriteLine(Autoplay.AutoplayJson.Write(outcome));
             return outcome.AllWon ? ExitCodes.Success : ExitCodes.Failed;
         });

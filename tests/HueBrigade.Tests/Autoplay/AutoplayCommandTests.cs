@@ -97,4 +97,20 @@ public class AutoplayCommandTests
         Assert.Contains("hue-brigade:", error);
         Assert.False(File.Exists(Path.Combine(run.DataDir, "prefs.json")));
     }
+
+    [Fact]
+    public void A_trace_that_cannot_be_written_fails_the_run_in_one_line()
+    {
+        using var run = new AutoplayRun();
+        Directory.CreateDirectory(run.DataDir);
+        var blocker = Path.Combine(run.DataDir, "not-a-folder");
+        File.WriteAllText(blocker, "");
+
+        var (code, output, error) = run.Run("autoplay", "--levels", "2-2", "--trace", Path.Combine(blocker, "trace.jsonl"));
+
+        Assert.Equal(ExitCodes.Failed, code);
+        Assert.Equal("", output);
+        Assert.StartsWith("hue-brigade: ", error);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
 }

@@ -38,7 +38,9 @@ public sealed class ValidateCommandTests : IDisposable
         Assert.Empty(catalogue.Problems);
         Assert.True(catalogue.Levels.Count >= 30);
         Assert.True(catalogue.Levels[0].isTutorial);
-        Assert.All(catalogue.Levels.Skip(1), l => Assert.False(l.isTutorial));
+        // Past the first, the tutorial levels are those that unlock a booster (their tutorial shows it).
+        var unlocks = catalogue.Boosters.Select(b => b.reqLevel).ToHashSet();
+        for (var i = 1; i < catalogue.Levels.Count; i++) Assert.Equal(unlocks.Contains(i), catalogue.Levels[i].isTutorial);
         Assert.NotEmpty(catalogue.AfterLevels);
         Assert.Equal(3, catalogue.Boosters.Count);
     }

@@ -102,13 +102,42 @@ public sealed class LevelViewTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_board_tray_carries_every_cell_of_the_level_and_ends_behind_its_last_row(bool fullest)
+    {
+        if (fullest) LoadFullestLevel(540, 960);
+        else LoadLevel(0, 540, 960);
+        var tray = SceneQueries().Single(go => go.name == "Environment").GetComponentsInChildren<MeshRenderer>()
+            .Single(r => r.gameObject.name == "Tray");
+        var (min, max) = Extent(tray);
+
+        var cells = GameManager.gameManager!.availableStickmanCells;
+        Assert.NotEmpty(cells);
+        var half = LevelBoard.CellSize / 2f;
+        foreach (var cell in cells)
+        {
+            var p = cell.transform.position;
+            Assert.True(p.x - half >= min.x && p.x + half <= max.x && p.z - half >= min.z && p.z + half <= max.z, $"cell {cell.index} hangs off the tray");
+        }
+        var lastRow = cells.Max(c => LevelBoard.Row(c.index));
+        if (lastRow + 1 < LevelBoard.Rows)
+            Assert.True(min.z > LevelBoard.Position(LevelBoard.Index(lastRow + 1, 0)).z, "the tray reaches under an unused row");
+    }
+
     private PlayerInput LoadFullestLevel(int width, int height)
+    {
+        LevelDataSource.Use(LevelRulesOfScene.ContentFolder);
+        var levels = LevelDataSource.Catalogue.Levels;
+        return LoadLevel(Enumerable.Range(0, levels.Count).MaxBy(i => levels[i].stickmanDatas.Count), width, height);
+    }
+
+    private PlayerInput LoadLevel(int position, int width, int height)
     {
         _host = new HeadlessHost(seed: 5, screenWidth: width, screenHeight: height);
         LevelDataSource.Use(LevelRulesOfScene.ContentFolder);
-        var levels = LevelDataSource.Catalogue.Levels;
-        var fullest = Enumerable.Range(0, levels.Count).MaxBy(i => levels[i].stickmanDatas.Count);
-        PlayerPrefs.SetInt("LevelIndex", fullest);
+        PlayerPrefs.SetInt("LevelIndex", position);
         _host.LoadScene(LevelScene.Build, "level", 0);
         var player = PlayerInput.playerInput!;
         Assert.True(_host.RunUntil(() => player.startToSpawnEnemies, 900), "the board never filled");

@@ -66,15 +66,67 @@ public sealed class FirstLevelTutorialTests : IDisposable
     }
 
     [Fact]
+    public void The_welcome_shows_alone_and_the_hand_and_text_come_on_the_first_stickman_once_it_is_closed()
+    {
+        _level.WaitForTheBoard();
+        Assert.True(_level.Host.RunUntil(() => _level.Manager.Tutorials.Count > 0 && _level.WelcomeOpen, TutorialLevel.MaxFrames));
+        // The hand and the text are the same objects in every guided stage.
+        var hand = _level.Module<TutorialModule_DynamicHand>(1);
+        var text = _level.Module<TutorialModule_Text3D>(1);
+        _level.Host.RunSeconds(1.5f);
+        Assert.Equal(0, _level.Player._stageIndex);
+        Assert.False(hand.gameObject.activeInHierarchy);
+        Assert.False(text.gameObject.activeInHierarchy);
+
+        _level.CloseTheWelcome();
+        _level.WaitForStage(0);
+        Assert.True(text.gameObject.activeInHierarchy);
+        _level.Host.Step();
+        var stickman = _level.Stickmen[0];
+        var onScreen = _level.Host.ScreenPointOf(stickman.transform.position);
+        Assert.True(Vector2.Distance(new Vector2(onScreen.x, onScreen.y), (Vector2)hand.Points[1].Point!.position) < 40f);
+
+        // Closing ends nothing: the stage is still the first stickman's, and its end hides the guidance it took on.
+        _level.Tap(stickman);
+        Assert.True(EngineObject.Exists(stickman.targetCell));
+        _level.WaitForStage(1);
+        Assert.Single(_level.Manager.Tutorials[0].Stages[0].MyModules.OfType<TutorialModule_DynamicHand>());
+    }
+
+    [Fact]
+    public void A_tap_on_the_first_stickman_before_the_welcome_is_closed_still_moves_the_tutorial_on()
+    {
+        _level.WaitForTheBoard();
+        Assert.True(_level.Host.RunUntil(() => _level.Manager.Tutorials.Count > 0 && _level.WelcomeOpen, TutorialLevel.MaxFrames));
+        var popUp = _level.Module<TutorialModule_PopUp>(0);
+
+        _level.Tap(_level.Stickmen[0]);
+
+        Assert.True(EngineObject.Exists(_level.Stickmen[0].targetCell));
+        Assert.False(popUp.gameObject.activeSelf);
+        _level.WaitForStage(1);
+        // The pop-up closed with its stage, so its closing never brings the hand back to a finished stage.
+        Assert.Empty(_level.Manager.Tutorials[0].Stages[0].MyModules.OfType<TutorialModule_DynamicHand>());
+        for (var i = 1; i < _level.Manager.Tutorials[0].Stages.Count; i++)
+        {
+            _level.WaitForStage(i);
+            _level.Tap(_level.Stickmen[i]);
+        }
+
+        Assert.True(_level.Host.RunUntil(() => _level.Won, TutorialLevel.MaxFrames), "the level was never won");
+    }
+
+    [Fact]
     public void Skipping_mid_tutorial_lets_the_enemies_come_and_every_stickman_be_tapped()
     {
         // The skip control shows with the first stage, once the game has reported it.
         var skip = _level.Manager.transform.Find("Tutorial Canvas/Skip Tutorial")!.GetComponent<RectTransform>()!;
         _level.Host.Step();
         Assert.False(skip.gameObject.activeInHierarchy);
+        _level.WaitForTheBoard();
+        _level.CloseTheWelcome();
         _level.WaitForStage(0);
         Assert.True(skip.gameObject.activeInHierarchy);
-        _level.WaitForTheBoard();
         _level.Tap(_level.Stickmen[0]);
         _level.WaitForStage(1);
 
@@ -95,6 +147,7 @@ public sealed class FirstLevelTutorialTests : IDisposable
     public void Replaying_the_first_level_after_its_tutorial_is_a_plain_level_with_enemies()
     {
         _level.WaitForTheBoard();
+        _level.CloseTheWelcome();
         for (var i = 0; i < _level.Manager.Tutorials[0].Stages.Count; i++)
         {
             _level.WaitForStage(i);
@@ -123,6 +176,7 @@ public sealed class FirstLevelTutorialTests : IDisposable
     public void Starting_the_game_again_mid_tutorial_begins_the_tutorial_afresh_on_the_fresh_board()
     {
         _level.WaitForTheBoard();
+        _level.CloseTheWelcome();
         _level.WaitForStage(0);
         _level.Tap(_level.Stickmen[0]);
         _level.WaitForStage(1);
@@ -131,8 +185,7 @@ public sealed class FirstLevelTutorialTests : IDisposable
 
         Assert.True(_level.Data.isTutorial);
         _level.WaitForTheBoard();
-        _level.WaitForStage(0);
-        Assert.True(_level.Module<TutorialModule_PopUp>(0).gameObject.activeInHierarchy);
+        _level.CloseTheWelcome();
         for (var i = 0; i < _level.Manager.Tutorials[0].Stages.Count; i++)
         {
             _level.WaitForStage(i);

@@ -27,8 +27,11 @@ internal sealed class TutorialLevel : IDisposable
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "hue-brigade-tutorial-tests", Guid.NewGuid().ToString("N"));
 
-    public TutorialLevel(string? content = null)
+    private readonly int _levelIndex;
+
+    public TutorialLevel(string? content = null, int levelIndex = 0)
     {
+        _levelIndex = levelIndex;
         LevelDataSource.Use(content ?? LevelRulesOfScene.ContentFolder);
         Host = Start();
         LevelProbe.Observer = _taps;
@@ -59,6 +62,8 @@ internal sealed class TutorialLevel : IDisposable
     private HeadlessHost Start()
     {
         var host = new HeadlessHost(seed: 5, dataPath: _dataPath, screenWidth: 1080, screenHeight: 1920);
+        // A saved level to go on from, as a player who has won the ones before it.
+        if (_levelIndex > 0 && !PlayerPrefs.HasKey("LevelIndex")) PlayerPrefs.SetInt("LevelIndex", _levelIndex);
         host.LoadScene(LevelScene.Build, "level", 0);
         return host;
     }
@@ -76,8 +81,29 @@ internal sealed class TutorialLevel : IDisposable
 
     /// <summary>Runs until the guided stage points at this stickman position, i.e. its stage has shown.</summary>
     public void WaitForStage(int position) =>
-        Assert.True(Host.RunUntil(() => Manager.Tutorials.Count > 0 && Player._stageIndex == position && Module<TutorialModule_DynamicHand>(position).gameObject.activeInHierarchy, MaxFrames),
+        Assert.True(Host.RunUntil(() => Manager.Tutorials.Count > 0 && Player._stageIndex == position
+            && Manager.Tutorials[0].Stages[position].MyModules.OfType<TutorialModule_DynamicHand>().SingleOrDefault() is { } hand && hand.gameObject.activeInHierarchy, MaxFrames),
             "stage " + position + " never showed");
+
+    /// <summary>Waits for the first level's welcome pop-up to open, then closes it with its button.</summary>
+    public void CloseTheWelcome()
+    {
+        Assert.True(Host.RunUntil(() => Manager.Tutorials.Count > 0 && WelcomeOpen, MaxFrames), "the welcome never opened");
+        var popUp = Module<TutorialModule_PopUp>(0);
+        Press(popUp.transform.GetChild(0).Find("Close")!.GetComponent<RectTransform>()!);
+        Assert.True(Host.RunUntil(() => !popUp.gameObject.activeSelf, 120), "the welcome never closed");
+    }
+
+    /// <summary>The welcome panel is shown and has grown to its size.</summary>
+    public bool WelcomeOpen
+    {
+        get
+        {
+            var popUp = Module<TutorialModule_PopUp>(0);
+            var panel = popUp.transform.GetChild(0);
+            return popUp.gameObject.activeInHierarchy && panel.gameObject.activeSelf && panel.localScale.x > 0.9f;
+        }
+    }
 
     /// <summary>Taps the stickman where the camera shows him and lets the tap be handled.</summary>
     public void Tap(Stickman stickman)

@@ -44,6 +44,7 @@ public sealed class TutorialLevelDataTests : IDisposable
         level.WaitForTheBoard();
         var stages = level.Manager.Tutorials[0].Stages;
         Assert.Equal(4, stages.Count);
+        level.CloseTheWelcome();
         for (var i = 0; i < 3; i++)
         {
             level.WaitForStage(i);
@@ -82,6 +83,7 @@ public sealed class TutorialLevelDataTests : IDisposable
 
         level.WaitForTheBoard();
         Assert.Equal(LevelSlots.OpenAtStart, level.Manager.Tutorials[0].Stages.Count);
+        level.CloseTheWelcome();
         for (var i = 0; i < LevelSlots.OpenAtStart; i++)
         {
             level.WaitForStage(i);

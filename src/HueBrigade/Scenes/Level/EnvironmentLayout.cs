@@ -28,10 +28,6 @@ internal static class EnvironmentLayout
     // The plaza ends, and the road begins, a little past the game-over line.
     public static float PlazaFarZ => GameOverZ + 1.3f;
 
-    // The board's outer edges, from its cells.
-    public static float BoardHalfWidth => (LevelBoard.Columns - 1) * LevelBoard.CellSpacing / 2f + LevelBoard.CellSize / 2f;
-
+    // The front edge of the board's first row.
     public static float BoardFrontZ => LevelBoard.CellSize / 2f;
-
-    public static float BoardBackZ => -(LevelBoard.Rows - 1) * LevelBoard.CellSpacing - LevelBoard.CellSize / 2f;
 }

@@ -13,16 +13,24 @@ internal static class EnvironmentShapes
         return go.transform;
     }
 
-    public static void Add(Transform parent, string name, MeshKind mesh, Vector3 position, Vector3 scale, Material material, float yaw = 0f)
+    public static Transform Add(Transform parent, string name, MeshKind mesh, Vector3 position, Vector3 scale, Material material, float yaw = 0f)
+    {
+        var shape = Add(parent, name, mesh, material);
+        shape.localPosition = position;
+        if (yaw != 0f) shape.localRotation = Quaternion.Euler(0f, yaw, 0f);
+        shape.localScale = scale;
+        return shape;
+    }
+
+    // A shape whose place and size are set later.
+    public static Transform Add(Transform parent, string name, MeshKind mesh, Material material)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        if (yaw != 0f) go.transform.localRotation = Quaternion.Euler(0f, yaw, 0f);
-        go.transform.localScale = scale;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;
         renderer.sharedMaterial = material;
+        return go.transform;
     }
 
     // A slab given by its top height and thickness, so pieces stack without guessing centres.

@@ -6,8 +6,9 @@ namespace HueBrigade.Scenes.Level;
 // The tutorial of the level scene, hung under the tutorial manager's object: tutorial 0 with one stage per
 // guided tap (stage i guides the stickman at position i of the game manager's list, the one the game
 // completes it for), a closing stage that focuses a booster button where the level introduces one, the
-// modules those stages show, and the skip control. What the level needs to go on after the tutorial sits
-// outside the manager's object, because the manager hides that object once the tutorial is done.
+// modules those stages show, and the skip control; a later level that introduces a booster keeps only the
+// focus. What the level needs to go on after the tutorial sits outside the manager's object, because the
+// manager hides that object once the tutorial is done.
 public static class TutorialContent
 {
     public const string TutorialName = "First taps";
@@ -60,20 +61,27 @@ public static class TutorialContent
             BoardKing.Bind(player, stage.OnStageEnd, stage.OnStageStart);
             if (i == 0)
             {
+                // The welcome pop-up shows alone; the hand and the text join the stage once it is closed, so
+                // they never cover it. A tap on the stickman before that ends the stage and the pop-up with it.
                 stage.MyModules.Add(popUp);
                 stage.OnStageStart.AddListener(() => skip.SetActive(true));
+                popUp.OnPopUpClosed.AddListener(() => ShowGuidance(stage, hand, tapText));
+            }
+            else
+            {
+                stage.MyModules.Add(hand);
+                stage.MyModules.Add(tapText);
             }
 
-            stage.MyModules.Add(hand);
-            stage.MyModules.Add(tapText);
             stages.Add(stage);
         }
 
         var focusStage = Stage(tutorialObject.transform, "New booster");
         focusStage.StageStartTrigger = TriggerType.AutomaticRun;
         focusStage.startDelay = 0.6f;
-        focusStage.StageEndTrigger = TriggerType.AutomaticRun;
-        focusStage.endDelay = TutorialBoosterFocus.ShowSeconds;
+        // Ended by the setup a fixed time after it shows, which may be long after the stage begins when the
+        // game starts it at the first arrival.
+        focusStage.StageEndTrigger = TriggerType.ManualCall;
         focusStage.MyModules.Add(focus);
 
         var setup = manager.gameObject.AddComponent<TutorialLevelSetup>();
@@ -84,13 +92,24 @@ public static class TutorialContent
         setup.focusStage = focusStage;
         setup.focus = focus;
         setup.focusTarget = focusTarget;
+        focusStage.OnStageStart.AddListener(setup.EndTheFocusLater);
 
         var release = new GameObject("Tutorial Release").AddComponent<TutorialRelease>();
         release.data = data;
         release.player = player;
         release.tutorialObject = manager.gameObject;
+        setup.release = release;
         // A skipped tutorial ends here too, so the level goes on with its enemies either way.
         manager.OnAllTutorialsCompleted.AddListener(release, nameof(TutorialRelease.LetTheLevelGoOn));
+    }
+
+    private static void ShowGuidance(TutorialStage stage, TutorialModule hand, TutorialModule tapText)
+    {
+        if (stage.StageIsCompleted || stage.MyModules.Contains(hand)) return;
+        stage.MyModules.Add(hand);
+        stage.MyModules.Add(tapText);
+        hand.gameObject.SetActive(true);
+        tapText.gameObject.SetActive(true);
     }
 
     private static TutorialStage Stage(Transform tutorial, string name)

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Platform;
 using QUORVA.TUTORIAL_SYSTEM;
@@ -7,8 +8,8 @@ namespace HueBrigade.Scenes.Level;
 // Fits the tutorial to the level once the load has chosen it. The load shows the manager's object only on a
 // tutorial level, which wakes this component before the manager's first frame collects its stages: the stages
 // beyond the level's stickmen are hidden (hidden stages are not collected), the booster stage stays only where
-// the level unlocks a booster, and the save key becomes the level's own, so each tutorial level keeps its own
-// "done" flag.
+// the level unlocks a booster (alone past the first level), and the save key becomes the level's own, so each
+// tutorial level keeps its own "done" flag.
 public sealed class TutorialLevelSetup : MonoBehaviour
 {
     public TutorialManager manager = null!;
@@ -18,6 +19,7 @@ public sealed class TutorialLevelSetup : MonoBehaviour
     public TutorialStage focusStage = null!;
     public TutorialModule_CutOutMask focus = null!;
     public TutorialFocusTarget focusTarget = null!;
+    public TutorialRelease release = null!;
 
     protected override void Awake()
     {
@@ -25,18 +27,32 @@ public sealed class TutorialLevelSetup : MonoBehaviour
         if (level is null) return;
         manager.SaveKey = "level" + level.levelIndex.ToString(CultureInfo.InvariantCulture);
 
-        var guided = GuidedTaps(level);
+        var booster = IntroducedBooster();
+        // Past the first level the player knows the taps, so a level that brings a booster only shows it; its
+        // focus is then the first stage, which the game starts at the first arrival on the board.
+        var focusOnly = booster >= 0 && data.levelIndex > 0;
+        release.keepWaveColours = focusOnly;
+        var guided = focusOnly ? 0 : GuidedTaps(level);
         for (var i = 0; i < guidedStages.Count; i++) guidedStages[i].gameObject.SetActive(i < guided);
 
-        var booster = IntroducedBooster();
         if (booster < 0)
         {
             focusStage.gameObject.SetActive(false);
             return;
         }
 
+        if (focusOnly) focusStage.StageStartTrigger = TriggerType.ManualCall;
         focusTarget.source = ui.boosterButtons[booster].GetComponent<RectTransform>();
         TutorialBoosterFocus.SetCaption(focus, ui.boosterLocked[booster].boosterName);
+    }
+
+    /// <summary>Bound to the focus stage's start: it ends a fixed time after it shows, so it never holds the level.</summary>
+    public void EndTheFocusLater() => StartCoroutine(EndTheFocus());
+
+    private IEnumerator EndTheFocus()
+    {
+        yield return new WaitForSeconds(TutorialBoosterFocus.ShowSeconds);
+        manager.StageCompleted(0, focusStage.StageIndex);
     }
 
     // The board stickmen the game will place, at most one per open slot.

@@ -12,6 +12,10 @@ public sealed class TutorialRelease : MonoBehaviour
     public GameObject? tutorialObject;
     public bool released;
 
+    // Set on a level whose tutorial only shows a booster: its first enemy keeps the wave's colour instead of
+    // taking the first stickman's, which only suits the guided first level and would unbalance a mixed board.
+    public bool keepWaveColours;
+
     /// <summary>Bound to the end of all tutorials (raised by the last one completing and by a skip).</summary>
     public void LetTheLevelGoOn()
     {
@@ -34,12 +38,12 @@ public sealed class TutorialRelease : MonoBehaviour
 
     private void Apply()
     {
-        if (data.isTutorial)
-        {
-            data.FinishTutorial();
-            if (EngineObject.Exists(player.tapToPlay)) player.tapToPlay.SetActive(false);
-        }
+        if (data.isTutorial) data.FinishTutorial();
+        // The board's tap hint goes with the tutorial, also where no guided tap has hidden it.
+        if (EngineObject.Exists(player.tapToPlay) && player.tapToPlay.activeSelf) player.tapToPlay.SetActive(false);
 
         player.isTutorial = false;
+        var spawner = EnemySpawnManager.enemySpawnManager;
+        if (keepWaveColours && EngineObject.Exists(spawner)) spawner!.tutorial = false;
     }
 }
