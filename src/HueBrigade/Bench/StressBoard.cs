@@ -3,7 +3,7 @@ using Platform;
 namespace HueBrigade.Bench;
 
 /// <summary>
-/// Grows a loaded level scene into a stress board: copies of it in a row beside the real board, each
+/// Grows a loaded level scene into a stress board: copies of it in a row behind the real board, each
 /// with the board's cells, the enemy zones and a clone of every stickman, enemy and tower of the level
 /// (the pooled ones included), taken from the live scene. A <see cref="StressMirror"/> moves every
 /// clone with its original, so the copies play the bot's game on the real board. The game's own
@@ -12,9 +12,10 @@ namespace HueBrigade.Bench;
 /// </summary>
 public static class StressBoard
 {
-    // Side by side along x, a little below the real board: the board's level neighbour rays pass under
-    // nothing of the copies and taps meet the real board first.
-    private const float CopyStride = 40f;
+    // In a row behind the real board (each copy's lanes ending behind the board before it), a little
+    // lower: the board's level neighbour rays pass over the copies and taps meet the real board first.
+    // Along the lanes the row keeps the sweep on the same axis as for the real board alone.
+    private const float CopyStride = 80f;
     private const float CopyDrop = 10f;
     private static readonly string[] ZoneTags = ["EnemyAccelerationZone", "WarZone", "GameOverZone"];
 
@@ -35,7 +36,7 @@ public static class StressBoard
         int colliders = 0;
         for (int c = 1; c <= copies; c++)
         {
-            var offset = new Vector3(CopyStride * c, -CopyDrop, 0f);
+            var offset = new Vector3(0f, -CopyDrop, -CopyStride * c);
             foreach (var still in zones.Append(board))
             {
                 var copy = EngineObject.Instantiate(still, root.transform);
