@@ -16,6 +16,16 @@ public sealed class Animator : Behaviour
     private float[] _floats = Array.Empty<float>();
     private int[] _ints = Array.Empty<int>();
     private bool[] _flags = Array.Empty<bool>();
+
+    // What the last look at the transitions saw fire nothing with: the parameter values (by version), the
+    // state and the controller's transition lists. While all of these stay, only transitions with an exit
+    // time can have come due, so the others are not evaluated again.
+    private int _valuesVersion;
+    private int _checkedVersion = -1;
+    private AnimatorState? _checkedState;
+    private AnimatorController? _checkedController;
+    private int _checkedAny = -1;
+    private int _checkedOwn = -1;
     private int _valuesFor = -1;
 
     private AnimatorState? _state;
@@ -53,6 +63,7 @@ public sealed class Animator : Behaviour
         if (i >= 0)
         {
             _flags[i] = value;
+            _valuesVersion++;
         }
     }
 
@@ -73,6 +84,7 @@ public sealed class Animator : Behaviour
         if (i >= 0)
         {
             _floats[i] = value;
+            _valuesVersion++;
         }
     }
 
@@ -88,6 +100,7 @@ public sealed class Animator : Behaviour
         if (i >= 0)
         {
             _ints[i] = value;
+            _valuesVersion++;
         }
     }
 
@@ -166,6 +179,7 @@ public sealed class Animator : Behaviour
     {
         // Field copying shared the runtime arrays with the original; a clone starts afresh.
         registryIndex = -1;
+        _checkedVersion = -1;
         _floats = Array.Empty<float>();
         _ints = Array.Empty<int>();
         _flags = Array.Empty<bool>();
@@ -224,9 +238,17 @@ public sealed class Animator : Behaviour
     private void TryTransition()
     {
         List<AnimatorTransition> any = _controller!.anyStateTransitions;
+        List<AnimatorTransition> own = _state!.transitions;
+        bool unchanged = _checkedVersion == _valuesVersion && ReferenceEquals(_checkedState, _state)
+            && ReferenceEquals(_checkedController, _controller) && _checkedAny == any.Count && _checkedOwn == own.Count;
         for (int i = 0; i < any.Count; i++)
         {
             AnimatorTransition t = any[i];
+            if (unchanged && !t.hasExitTime)
+            {
+                continue;
+            }
+
             if (!t.canTransitionToSelf && ReferenceEquals(t.destinationState, _state))
             {
                 continue;
@@ -239,15 +261,25 @@ public sealed class Animator : Behaviour
             }
         }
 
-        List<AnimatorTransition> own = _state!.transitions;
         for (int i = 0; i < own.Count; i++)
         {
+            if (unchanged && !own[i].hasExitTime)
+            {
+                continue;
+            }
+
             if (CanFire(own[i]))
             {
                 Fire(own[i]);
                 return;
             }
         }
+
+        _checkedVersion = _valuesVersion;
+        _checkedState = _state;
+        _checkedController = _controller;
+        _checkedAny = any.Count;
+        _checkedOwn = own.Count;
     }
 
     private bool CanFire(AnimatorTransition t)
@@ -318,6 +350,7 @@ public sealed class Animator : Behaviour
             if (p >= 0 && _controller.parameters[p].type == AnimatorControllerParameterType.Trigger)
             {
                 _flags[p] = false;
+                _valuesVersion++;
             }
         }
 
@@ -411,6 +444,7 @@ public sealed class Animator : Behaviour
 
     private void ResetState()
     {
+        _checkedVersion = -1;
         _state = null;
         _fromState = null;
         _time = 0f;
@@ -441,6 +475,7 @@ public sealed class Animator : Behaviour
         }
 
         _valuesFor = count;
+        _valuesVersion++;
     }
 
     private int FindFlag(string name)
