@@ -30,9 +30,9 @@ public static class CandyScene
                 look.Build(go, CandyLayout.TypeAt(c, r));
             }
 
-        var hud = SampleUi.Canvas("Candy Canvas");
-        var score = SampleUi.Panel("Score", hud.transform, new Vector2(0.5f, 1f), new Vector2(620f, 130f), new Vector2(0f, -120f), new Color(1f, 1f, 1f, 0.95f), 65f);
-        var scoreText = SampleUi.Label("Score Text", score.transform, new Vector2(0.5f, 0.5f), new Vector2(600f, 120f), Vector2.zero, "Your score: 0", 60, new Color(0.55f, 0.22f, 0.62f, 1f));
+        var hud = UiElements.Canvas("Candy Canvas");
+        var score = UiElements.Panel("Score", hud.transform, new Vector2(0.5f, 1f), new Vector2(620f, 130f), new Vector2(0f, -120f), new Color(1f, 1f, 1f, 0.95f), 65f);
+        var scoreText = UiElements.Label("Score Text", score.transform, new Vector2(0.5f, 0.5f), new Vector2(600f, 120f), Vector2.zero, "Your score: 0", 60, new Color(0.55f, 0.22f, 0.62f, 1f));
         var scoreButton = score.gameObject.AddComponent<Button>();
         scoreButton.targetGraphic = score;
         SampleUi.BackControl();

@@ -15,7 +15,7 @@ public static class CandyTutorials
 
     public static TutorialManager Build(RectTransform score, Button scoreButton)
     {
-        var canvas = SampleUi.Canvas("Tutorial Canvas", sortingOrder: 10);
+        var canvas = UiElements.Canvas("Tutorial Canvas", sortingOrder: 10);
         Transform ui = canvas.transform;
 
         // Built first so that the interface draws them under the focus mask and the pop-up.
@@ -77,18 +77,18 @@ public static class CandyTutorials
 
     private static (TutorialModule_PopUp popUp, Button play) WelcomePopUp(Transform ui)
     {
-        var shade = SampleUi.Fill("Welcome Pop-Up", ui).gameObject.AddComponent<Image>();
+        var shade = UiElements.Fill("Welcome Pop-Up", ui).gameObject.AddComponent<Image>();
         shade.color = new Color(0.25f, 0.1f, 0.3f, 0.45f);
         var popUp = shade.gameObject.AddComponent<TutorialModule_PopUp>();
         popUp.PopUpType = PopUpType.Scale;
         popUp.speed = 3f;
 
-        var panel = SampleUi.Panel("Panel", shade.transform, new Vector2(0.5f, 0.5f), new Vector2(880f, 720f), new Vector2(0f, 60f), Color.white, 60f);
-        SampleUi.Panel("Ribbon", panel.transform, new Vector2(0.5f, 1f), new Vector2(720f, 150f), new Vector2(0f, -20f), new Color(1f, 0.42f, 0.6f, 1f), 75f).raycastTarget = false;
-        SampleUi.Label("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(700f, 140f), new Vector2(0f, -20f), "Sweet Swap!", 80, Color.white, 4f);
+        var panel = UiElements.Panel("Panel", shade.transform, new Vector2(0.5f, 0.5f), new Vector2(880f, 720f), new Vector2(0f, 60f), Color.white, 60f);
+        UiElements.Panel("Ribbon", panel.transform, new Vector2(0.5f, 1f), new Vector2(720f, 150f), new Vector2(0f, -20f), new Color(1f, 0.42f, 0.6f, 1f), 75f).raycastTarget = false;
+        UiElements.Label("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(700f, 140f), new Vector2(0f, -20f), "Sweet Swap!", 80, Color.white, 4f);
         popUp.content = "Swipe a candy to swap it.\nThree alike in a line\npop and score!";
-        popUp.contentText = SampleUi.Label("Content", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 320f), new Vector2(0f, 10f), popUp.content, 54, Plum);
-        var play = SampleUi.Button("Play", panel.transform, new Vector2(0.5f, 0f), new Vector2(460f, 130f), new Vector2(0f, 120f), new Color(0.3f, 0.78f, 0.45f, 1f), "Let's play!", 56);
+        popUp.contentText = UiElements.Label("Content", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 320f), new Vector2(0f, 10f), popUp.content, 54, Plum);
+        var play = UiElements.Button("Play", panel.transform, new Vector2(0.5f, 0f), new Vector2(460f, 130f), new Vector2(0f, 120f), new Color(0.3f, 0.78f, 0.45f, 1f), "Let's play!", 56);
         popUp.button = "Let's play!";
         popUp.buttonText = play.GetComponentInChildren<Text>();
         shade.gameObject.SetActive(false);
@@ -100,7 +100,7 @@ public static class CandyTutorials
         RectTransform from = Point(ui, "Hand From", CandyLayout.HintFrom);
         RectTransform to = Point(ui, "Hand To", CandyLayout.HintTo);
 
-        var go = SampleUi.Rect("Swipe Hand", ui, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject;
+        var go = UiElements.Rect("Swipe Hand", ui, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject;
         var hand = go.AddComponent<TutorialModule_DynamicHand>();
         hand.TransformSpace = TransformSpaceType.UI;
         hand.speed = 30f;
@@ -109,7 +109,7 @@ public static class CandyTutorials
         hand.normalHand = GeneratedSprites.NormalHand;
         hand.clickHand = GeneratedSprites.ClickHand;
 
-        var picture = SampleUi.Rect("Hand", go.transform, new Vector2(0.5f, 0.5f), new Vector2(190f, 214f), Vector2.zero).gameObject.AddComponent<Image>();
+        var picture = UiElements.Rect("Hand", go.transform, new Vector2(0.5f, 0.5f), new Vector2(190f, 214f), Vector2.zero).gameObject.AddComponent<Image>();
         // The rectangle turns about the fingertip, where the sprite's pivot is.
         picture.rectTransform.pivot = new Vector2(54f / 128f, 127f / 144f);
         picture.sprite = GeneratedSprites.NormalHand;
@@ -125,35 +125,35 @@ public static class CandyTutorials
 
     private static RectTransform Point(Transform ui, string name, (int c, int r) cell)
     {
-        var rect = SampleUi.Rect(name, ui, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
+        var rect = UiElements.Rect(name, ui, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
         rect.gameObject.AddComponent<CandyScreenPoint>().world = CandyLayout.Cell(cell.c, cell.r);
         return rect;
     }
 
     private static TutorialModule_CutOutMask ScoreFocus(Transform ui, RectTransform score)
     {
-        var go = SampleUi.Fill("Score Focus", ui).gameObject;
+        var go = UiElements.Fill("Score Focus", ui).gameObject;
         var mask = go.AddComponent<TutorialModule_CutOutMask>();
         mask.TargetUI = score;
         mask.HoleScale = 1.8f;
         mask.HoleRadius = 0.8f;
         mask.MaskColor = new Color(0.12f, 0.05f, 0.2f, 0.72f);
 
-        var hole = SampleUi.Rect("Hole", go.transform, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject.AddComponent<Image>();
+        var hole = UiElements.Rect("Hole", go.transform, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject.AddComponent<Image>();
         hole.sprite = GeneratedSprites.Hole;
         hole.type = Image.Type.Sliced;
         hole.raycastTarget = false;
         hole.gameObject.AddComponent<Mask>().showMaskGraphic = false;
         mask.MaskObject = hole;
 
-        var shadeRect = SampleUi.Rect("Shade", hole.transform, new Vector2(0.5f, 0.5f), new Vector2(8000f, 8000f), Vector2.zero);
+        var shadeRect = UiElements.Rect("Shade", hole.transform, new Vector2(0.5f, 0.5f), new Vector2(8000f, 8000f), Vector2.zero);
         var shade = shadeRect.gameObject.AddComponent<CutOutMask>();
         shade.raycastTarget = false;
         mask.MaskFill = shade;
 
         for (int i = 0; i < 4; i++)
         {
-            var blocker = SampleUi.Rect("Click Blocker " + i, go.transform, new Vector2(0.5f, 0.5f), new Vector2(2500f, 2500f), Vector2.zero).gameObject.AddComponent<Image>();
+            var blocker = UiElements.Rect("Click Blocker " + i, go.transform, new Vector2(0.5f, 0.5f), new Vector2(2500f, 2500f), Vector2.zero).gameObject.AddComponent<Image>();
             blocker.color = new Color(0f, 0f, 0f, 0f);
             mask.ClickBlockers[i] = blocker;
         }

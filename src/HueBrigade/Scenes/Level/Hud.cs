@@ -8,21 +8,21 @@ public static class Hud
 {
     public static UIManager Build(GameManager gameManager, PlayerInput playerInput, BoosterLocked[] unlocks)
     {
-        var canvas = HudElements.Canvas("HUD");
+        var canvas = UiElements.Canvas("HUD");
         var ui = canvas.gameObject.AddComponent<UIManager>();
         ui._playerInput = playerInput;
         ui.gameManager = gameManager;
         gameManager.uiManager = ui;
 
         var top = new Vector2(0f, 1f);
-        var wallet = HudElements.Panel("Money", canvas.transform, top, new Vector2(300f, 100f), new Vector2(170f, -90f), new Color(0.16f, 0.13f, 0.3f, 0.55f), 55f);
+        var wallet = UiElements.Panel("Money", canvas.transform, top, new Vector2(300f, 100f), new Vector2(170f, -90f), new Color(0.16f, 0.13f, 0.3f, 0.55f), 55f);
         wallet.raycastTarget = false;
-        var coin = HudElements.Coin(wallet.transform, new Vector2(0f, 0.5f), 86f, new Vector2(52f, 0f));
-        ui.moneyText = HudElements.Label("Money Text", wallet.transform, new Vector2(0.5f, 0.5f), new Vector2(190f, 90f), new Vector2(40f, 0f), "0", 60, Color.white, 4f);
+        var coin = UiElements.Coin(wallet.transform, new Vector2(0f, 0.5f), 86f, new Vector2(52f, 0f));
+        ui.moneyText = UiElements.Label("Money Text", wallet.transform, new Vector2(0.5f, 0.5f), new Vector2(190f, 90f), new Vector2(40f, 0f), "0", 60, Color.white, 4f);
         var pulse = coin.gameObject.AddComponent<CoinPulse>();
         pulse.playerInput = playerInput;
 
-        ui.levelText = HudElements.Label("Level Text", canvas.transform, new Vector2(0.5f, 1f), new Vector2(400f, 110f), new Vector2(0f, -90f), "Level 1", 72, Color.white, 6f);
+        ui.levelText = UiElements.Label("Level Text", canvas.transform, new Vector2(0.5f, 1f), new Vector2(400f, 110f), new Vector2(0f, -90f), "Level 1", 72, Color.white, 6f);
 
         HudBoosters.Build(ui, canvas.transform, gameManager, unlocks);
         HudPanels.BuildWin(ui, canvas.transform, gameManager, Confetti());

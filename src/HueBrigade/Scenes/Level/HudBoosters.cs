@@ -46,20 +46,20 @@ internal static class HudBoosters
                 SlowDown => () => gameManager.EnemySpeedDecreaser(index),
                 _ => () => gameManager.ColorChanger(index),
             };
-            var button = HudElements.Button("Booster " + Names[b], canvas, bottom, size, position, Colours[b], Icons[b], 110, press);
+            var button = UiElements.Button("Booster " + Names[b], canvas, bottom, size, position, Colours[b], Icons[b], 110, press);
             Caption(button.transform, Names[b]);
             ui.boostersPrice[b] = Price(button.transform, Prices[b]);
             ui.boosterButtons[b] = button.gameObject;
 
-            var locked = HudElements.Panel("Locked " + Names[b], canvas, bottom, size, position, Grey, 110f);
-            HudElements.Label("Lock", locked.transform, new Vector2(0.5f, 0.5f), size, new Vector2(0f, 20f), "LOCK", 44, Color.white, 3f);
+            var locked = UiElements.Panel("Locked " + Names[b], canvas, bottom, size, position, Grey, 110f);
+            UiElements.Label("Lock", locked.transform, new Vector2(0.5f, 0.5f), size, new Vector2(0f, 20f), "LOCK", 44, Color.white, 3f);
             var unlockLevel = ui.boosterLocked[b].reqLevel + 1;
-            HudElements.Label("Level", locked.transform, new Vector2(0.5f, 0.5f), size, new Vector2(0f, -40f),
+            UiElements.Label("Level", locked.transform, new Vector2(0.5f, 0.5f), size, new Vector2(0f, -40f),
                 string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", unlockLevel), 36, Color.white, 3f);
             ui.lockedBoosters[b] = locked.gameObject;
 
-            var inactive = HudElements.Panel("Inactive " + Names[b], canvas, bottom, size, position, Dim, 110f);
-            HudElements.Label("Icon", inactive.transform, new Vector2(0.5f, 0.5f), size, Vector2.zero, Icons[b], 110, new Color(1f, 1f, 1f, 0.5f), 0f);
+            var inactive = UiElements.Panel("Inactive " + Names[b], canvas, bottom, size, position, Dim, 110f);
+            UiElements.Label("Icon", inactive.transform, new Vector2(0.5f, 0.5f), size, Vector2.zero, Icons[b], 110, new Color(1f, 1f, 1f, 0.5f), 0f);
             Caption(inactive.transform, Names[b]);
             Price(inactive.transform, Prices[b]);
             ui.inActiveBoosters[b] = inactive.gameObject;
@@ -71,14 +71,14 @@ internal static class HudBoosters
     }
 
     private static void Caption(Transform parent, string name) =>
-        HudElements.Label("Name", parent, new Vector2(0.5f, 1f), new Vector2(260f, 50f), new Vector2(0f, 30f), name, 34, Color.white, 3f);
+        UiElements.Label("Name", parent, new Vector2(0.5f, 1f), new Vector2(260f, 50f), new Vector2(0f, 30f), name, 34, Color.white, 3f);
 
     private static Text Price(Transform parent, int price)
     {
-        var tag = HudElements.Panel("Price", parent, new Vector2(0.5f, 0f), new Vector2(150f, 56f), new Vector2(0f, -10f), HudElements.Gold, 28f);
+        var tag = UiElements.Panel("Price", parent, new Vector2(0.5f, 0f), new Vector2(150f, 56f), new Vector2(0f, -10f), UiElements.Gold, 28f);
         tag.raycastTarget = false;
-        return HudElements.Label("Amount", tag.transform, new Vector2(0.5f, 0.5f), new Vector2(150f, 56f), Vector2.zero,
-            price.ToString(CultureInfo.InvariantCulture), 40, HudElements.Ink, 0f);
+        return UiElements.Label("Amount", tag.transform, new Vector2(0.5f, 0.5f), new Vector2(150f, 56f), Vector2.zero,
+            price.ToString(CultureInfo.InvariantCulture), 40, UiElements.Ink, 0f);
     }
 
     private static BoosterLocked[] Pad(BoosterLocked[] unlocks, int count)

@@ -20,8 +20,8 @@ internal static class HudPanels
         var panel = Frame("Win Panel", canvas);
         (ui.winLevelCompleteTextOutline, ui.winLevelCompleteText) = Title(panel, WinTitle);
         ui.summonEarndedMoney = Earned(panel);
-        HudElements.Button("Continue", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Green, "CONTINUE", 64, () => Go(gameManager, "next", gameManager.NextLevel));
-        HudElements.Button("Replay", panel, Centre, new Vector2(360f, 110f), new Vector2(0f, -470f), Blue, "REPLAY", 48, () => Go(gameManager, "play_again", gameManager.PlayAgain));
+        UiElements.Button("Continue", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Green, "CONTINUE", 64, () => Go(gameManager, "next", gameManager.NextLevel));
+        UiElements.Button("Replay", panel, Centre, new Vector2(360f, 110f), new Vector2(0f, -470f), Blue, "REPLAY", 48, () => Go(gameManager, "play_again", gameManager.PlayAgain));
         var burst = panel.gameObject.AddComponent<ConfettiBurst>();
         burst.effects = confetti;
         ui.winPanel = panel.gameObject;
@@ -34,7 +34,7 @@ internal static class HudPanels
         var panel = Frame("Fail Panel", canvas);
         (ui.gameOverLevelCompleteTextOutline, ui.gameOverLevelCompleteText) = Title(panel, FailTitle);
         ui.summonEarndedMoneygameOver = Earned(panel);
-        HudElements.Button("Retry", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Orange, "RETRY", 64, () => Go(gameManager, "restart", () => gameManager.RestartLevel(false)));
+        UiElements.Button("Retry", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Orange, "RETRY", 64, () => Go(gameManager, "restart", () => gameManager.RestartLevel(false)));
         ui.gameOver = panel.gameObject;
         panel.gameObject.SetActive(false);
     }
@@ -49,9 +49,9 @@ internal static class HudPanels
     // A shade over the whole screen catches every press, so nothing behind the panel reacts.
     private static Transform Frame(string name, Transform canvas)
     {
-        var shade = HudElements.Fill(name, canvas).gameObject.AddComponent<Image>();
+        var shade = UiElements.Fill(name, canvas).gameObject.AddComponent<Image>();
         shade.color = Shade;
-        HudElements.Panel("Card", shade.transform, Centre, new Vector2(900f, 1200f), new Vector2(0f, -60f), Card, 60f);
+        UiElements.Panel("Card", shade.transform, Centre, new Vector2(900f, 1200f), new Vector2(0f, -60f), Card, 60f);
         return shade.transform;
     }
 
@@ -59,15 +59,15 @@ internal static class HudPanels
     {
         var size = new Vector2(1000f, 160f);
         var position = new Vector2(0f, 640f);
-        var outline = HudElements.Label("Title Outline", panel, Centre, size, position, "", 92, HudElements.Ink, 14f);
-        var title = HudElements.Label("Title", panel, Centre, size, position, "", 92, colour, 0f);
+        var outline = UiElements.Label("Title Outline", panel, Centre, size, position, "", 92, UiElements.Ink, 14f);
+        var title = UiElements.Label("Title", panel, Centre, size, position, "", 92, colour, 0f);
         return (outline, title);
     }
 
     private static Text Earned(Transform panel)
     {
-        HudElements.Label("Earned Caption", panel, Centre, new Vector2(700f, 80f), new Vector2(0f, 230f), "EARNED", 56, HudElements.Ink, 0f);
-        HudElements.Coin(panel, Centre, 130f, new Vector2(-110f, 60f));
-        return HudElements.Label("Earned", panel, Centre, new Vector2(300f, 140f), new Vector2(90f, 60f), "", 110, HudElements.Ink, 0f);
+        UiElements.Label("Earned Caption", panel, Centre, new Vector2(700f, 80f), new Vector2(0f, 230f), "EARNED", 56, UiElements.Ink, 0f);
+        UiElements.Coin(panel, Centre, 130f, new Vector2(-110f, 60f));
+        return UiElements.Label("Earned", panel, Centre, new Vector2(300f, 140f), new Vector2(90f, 60f), "", 110, UiElements.Ink, 0f);
     }
 }

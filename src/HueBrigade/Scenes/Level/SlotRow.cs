@@ -85,12 +85,12 @@ public static class SlotRow
         coin.transform.localPosition = new Vector3(-0.55f, 0f, 0f);
         coin.transform.localScale = new Vector3(0.45f, 0.45f, 0.45f);
         coin.AddComponent<MeshRenderer>().mesh = MeshKind.Coin;
-        coin.GetComponent<MeshRenderer>()!.sharedMaterial = new Material("Coin", HudElements.Gold);
+        coin.GetComponent<MeshRenderer>()!.sharedMaterial = new Material("Coin", UiElements.Gold);
         var label = control.AddComponent<TextMesh>();
         label.text = slot.price.ToString(CultureInfo.InvariantCulture);
         label.fontSize = 48;
         label.characterSize = 0.06f;
-        label.color = HudElements.Gold;
+        label.color = UiElements.Gold;
         return locked;
     }
 

@@ -12,9 +12,9 @@ public static class TutorialBoosterFocus
 
     public static TutorialModule_CutOutMask Create(Transform canvas, out TutorialFocusTarget target)
     {
-        target = HudElements.Rect("Focus Target", canvas, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject.AddComponent<TutorialFocusTarget>();
+        target = UiElements.Rect("Focus Target", canvas, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject.AddComponent<TutorialFocusTarget>();
 
-        var module = HudElements.Fill("Booster Focus", canvas).gameObject;
+        var module = UiElements.Fill("Booster Focus", canvas).gameObject;
         module.SetActive(false);
         var mask = module.AddComponent<TutorialModule_CutOutMask>();
         mask.MaskColor = new Color(0.05f, 0.04f, 0.12f, 0.72f);
@@ -23,7 +23,7 @@ public static class TutorialBoosterFocus
         mask.HoleRadius = 0.8f;
 
         // The hole takes the target's anchors, so it hangs on a rectangle that covers the screen as the HUD's does.
-        var hole = HudElements.Rect("Hole", module.transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 200f), Vector2.zero);
+        var hole = UiElements.Rect("Hole", module.transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 200f), Vector2.zero);
         var holeImage = hole.gameObject.AddComponent<Image>();
         holeImage.sprite = GeneratedSprites.Hole;
         holeImage.type = Image.Type.Sliced;
@@ -32,21 +32,21 @@ public static class TutorialBoosterFocus
         shape.showMaskGraphic = false;
         mask.MaskObject = holeImage;
 
-        var fill = HudElements.Rect("Darkening", hole, new Vector2(0.5f, 0.5f), new Vector2(2f * BlockerSize, 2f * BlockerSize), Vector2.zero);
+        var fill = UiElements.Rect("Darkening", hole, new Vector2(0.5f, 0.5f), new Vector2(2f * BlockerSize, 2f * BlockerSize), Vector2.zero);
         var fillImage = fill.gameObject.AddComponent<CutOutMask>();
         fillImage.raycastTarget = false;
         mask.MaskFill = fillImage;
 
         for (var i = 0; i < 4; i++)
         {
-            var blocker = HudElements.Rect("Press Blocker " + i, module.transform, new Vector2(0.5f, 0.5f), new Vector2(BlockerSize, BlockerSize), Vector2.zero);
+            var blocker = UiElements.Rect("Press Blocker " + i, module.transform, new Vector2(0.5f, 0.5f), new Vector2(BlockerSize, BlockerSize), Vector2.zero);
             var image = blocker.gameObject.AddComponent<Image>();
             // Invisible, yet it catches presses.
             image.color = new Color(0f, 0f, 0f, 0f);
             mask.ClickBlockers[i] = image;
         }
 
-        HudElements.Label("Caption", module.transform, new Vector2(0.5f, 0f), new Vector2(1000f, 200f), new Vector2(0f, 560f),
+        UiElements.Label("Caption", module.transform, new Vector2(0.5f, 0f), new Vector2(1000f, 200f), new Vector2(0f, 560f),
             "NEW BOOSTER!", 60, Color.white, 5f);
         return mask;
     }

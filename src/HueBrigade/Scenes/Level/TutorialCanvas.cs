@@ -12,7 +12,7 @@ public static class TutorialCanvas
 
     public static Canvas Create(Transform root)
     {
-        var canvas = HudElements.Canvas("Tutorial Canvas");
+        var canvas = UiElements.Canvas("Tutorial Canvas");
         canvas.sortingOrder = SortingOrder;
         canvas.transform.SetParent(root, false);
         return canvas;
@@ -22,7 +22,7 @@ public static class TutorialCanvas
     // and a report to a manager already skipped and hidden would try to run the stage on it.
     public static Button SkipButton(Transform canvas, TutorialManager manager)
     {
-        var button = HudElements.Button("Skip Tutorial", canvas, new Vector2(1f, 1f), new Vector2(230f, 92f), new Vector2(-150f, -90f),
+        var button = UiElements.Button("Skip Tutorial", canvas, new Vector2(1f, 1f), new Vector2(230f, 92f), new Vector2(-150f, -90f),
             new Color(0.16f, 0.13f, 0.3f, 0.7f), "SKIP >", 46, manager.SkipAllTutorials);
         button.gameObject.SetActive(false);
         return button;

@@ -11,9 +11,9 @@ public static class TutorialHand
 
     public static TutorialModule_DynamicHand Create(Transform canvas, out Transform point)
     {
-        point = HudElements.Rect("Hand Point", canvas, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
+        point = UiElements.Rect("Hand Point", canvas, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
 
-        var module = HudElements.Rect("Pointing Hand", canvas, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject;
+        var module = UiElements.Rect("Pointing Hand", canvas, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject;
         module.SetActive(false);
         var hand = module.AddComponent<TutorialModule_DynamicHand>();
         hand.TransformSpace = TransformSpaceType.UI;
@@ -26,7 +26,7 @@ public static class TutorialHand
         hand.Points.Add(new HandPointStruct { Point = point, Offset = Vector3.zero, HandEventType = HandEventType.Click });
 
         // The picture hangs from its fingertip, so the waypoint is where the finger touches.
-        var picture = HudElements.Rect("Hand", module.transform, new Vector2(0.5f, 0.5f), HandSize, Vector2.zero);
+        var picture = UiElements.Rect("Hand", module.transform, new Vector2(0.5f, 0.5f), HandSize, Vector2.zero);
         picture.pivot = GeneratedSprites.NormalHand.pivot;
         picture.anchoredPosition = Vector2.zero;
         var image = picture.gameObject.AddComponent<Image>();

@@ -15,7 +15,7 @@ public static class TutorialPopUp
 
     public static TutorialModule_PopUp Create(Transform canvas)
     {
-        var module = HudElements.Fill("Welcome Pop-Up", canvas).gameObject;
+        var module = UiElements.Fill("Welcome Pop-Up", canvas).gameObject;
         module.SetActive(false);
         var popUp = module.AddComponent<TutorialModule_PopUp>();
         popUp.PopUpType = PopUpType.Scale;
@@ -25,14 +25,14 @@ public static class TutorialPopUp
         popUp.button = ButtonCaption;
 
         // The panel is the module's first child.
-        var panel = HudElements.Panel("Panel", module.transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 500f), new Vector2(0f, 300f), Card, 48f);
-        var ribbon = HudElements.Panel("Ribbon", panel.transform, new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -10f), TutorialCanvas.Accent, 55f);
+        var panel = UiElements.Panel("Panel", module.transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 500f), new Vector2(0f, 300f), Card, 48f);
+        var ribbon = UiElements.Panel("Ribbon", panel.transform, new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -10f), TutorialCanvas.Accent, 55f);
         ribbon.raycastTarget = false;
-        HudElements.Label("Title", ribbon.transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 110f), Vector2.zero, Title, 54, Color.white, 4f);
-        popUp.contentText = HudElements.Label("Message", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(820f, 240f), new Vector2(0f, 10f),
-            Message, 44, HudElements.Ink);
-        var close = HudElements.Button("Close", panel.transform, new Vector2(0.5f, 0f), new Vector2(380f, 110f), new Vector2(0f, 80f),
-            HudElements.Gold, ButtonCaption, 52, popUp.CloseMe);
+        UiElements.Label("Title", ribbon.transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 110f), Vector2.zero, Title, 54, Color.white, 4f);
+        popUp.contentText = UiElements.Label("Message", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(820f, 240f), new Vector2(0f, 10f),
+            Message, 44, UiElements.Ink);
+        var close = UiElements.Button("Close", panel.transform, new Vector2(0.5f, 0f), new Vector2(380f, 110f), new Vector2(0f, 80f),
+            UiElements.Gold, ButtonCaption, 52, popUp.CloseMe);
         popUp.buttonText = close.GetComponentInChildren<Text>();
         return popUp;
     }

@@ -17,12 +17,12 @@ public static class WalkScene
         var camera = BuildCamera(world);
         BuildLight();
 
-        var hud = SampleUi.Canvas("Walk Canvas");
-        var face = SampleUi.Button("Face Ahead", hud.transform, new Vector2(1f, 0f), new Vector2(330f, 110f), new Vector2(-205f, 90f), new Color(0.2f, 0.55f, 0.9f, 0.95f), "Face ahead (R)", 40);
+        var hud = UiElements.Canvas("Walk Canvas");
+        var face = UiElements.Button("Face Ahead", hud.transform, new Vector2(1f, 0f), new Vector2(330f, 110f), new Vector2(-205f, 90f), new Color(0.2f, 0.55f, 0.9f, 0.95f), "Face ahead (R)", 40);
         face.onClick.AddListener(world.Player.ResetRotation);
         SampleUi.BackControl();
 
-        var tutorials = SampleUi.Canvas("Tutorial Canvas", sortingOrder: 10);
+        var tutorials = UiElements.Canvas("Tutorial Canvas", sortingOrder: 10);
         WalkTutorials.Build(world, camera, tutorials.transform);
     }
 

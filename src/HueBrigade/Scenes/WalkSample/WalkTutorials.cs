@@ -129,7 +129,7 @@ public static class WalkTutorials
 
     private static TutorialModule_QuestMarker QuestMarker(Transform ui, WalkWorld world, Camera camera)
     {
-        var rect = SampleUi.Rect("Quest Marker", ui, new Vector2(0.5f, 0.5f), new Vector2(130f, 130f), Vector2.zero);
+        var rect = UiElements.Rect("Quest Marker", ui, new Vector2(0.5f, 0.5f), new Vector2(130f, 130f), Vector2.zero);
         var image = rect.gameObject.AddComponent<Image>();
         image.sprite = GeneratedSprites.QuestMarker;
         image.raycastTarget = false;
@@ -139,7 +139,7 @@ public static class WalkTutorials
         marker.Cam = camera;
         marker.PlayerTransform = world.Player.transform;
         marker.questMarkerImage = image;
-        var distance = SampleUi.Label("Distance", rect, new Vector2(0.5f, 0f), new Vector2(220f, 70f), new Vector2(0f, -40f), "", 44, Color.white, 3f);
+        var distance = UiElements.Label("Distance", rect, new Vector2(0.5f, 0f), new Vector2(220f, 70f), new Vector2(0f, -40f), "", 44, Color.white, 3f);
         marker.distanceText = distance;
         rect.gameObject.SetActive(false);
         return marker;
@@ -147,7 +147,7 @@ public static class WalkTutorials
 
     private static (TutorialModule_VideoPanel video, Button ok) VideoPanel(Transform ui)
     {
-        var root = SampleUi.Fill("Replay Video", ui);
+        var root = UiElements.Fill("Replay Video", ui);
         var video = root.gameObject.AddComponent<TutorialModule_VideoPanel>();
         var player = root.gameObject.AddComponent<VideoPlayer>();
         player.isLooping = true;
@@ -155,20 +155,20 @@ public static class WalkTutorials
         video.videoSize = (WalkClip.Width * 4, WalkClip.Height * 4);
         video.buttonActivationDelay = 3f;
 
-        var backdrop = SampleUi.Fill("Backdrop", root).gameObject.AddComponent<Image>();
+        var backdrop = UiElements.Fill("Backdrop", root).gameObject.AddComponent<Image>();
         backdrop.color = new Color(0.05f, 0.1f, 0.25f, 0.55f);
 
-        var panel = SampleUi.Panel("Panel", root, new Vector2(0.5f, 0.5f), new Vector2(700f, 1240f), new Vector2(0f, 40f), Color.white, 56f);
-        SampleUi.Label("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(640f, 110f), new Vector2(0f, -75f), "Well walked!", 64, new Color(0.2f, 0.4f, 0.8f, 1f));
-        var screen = SampleUi.Rect("Video", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(480f, 800f), new Vector2(0f, 20f)).gameObject.AddComponent<RawImage>();
+        var panel = UiElements.Panel("Panel", root, new Vector2(0.5f, 0.5f), new Vector2(700f, 1240f), new Vector2(0f, 40f), Color.white, 56f);
+        UiElements.Label("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(640f, 110f), new Vector2(0f, -75f), "Well walked!", 64, new Color(0.2f, 0.4f, 0.8f, 1f));
+        var screen = UiElements.Rect("Video", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(480f, 800f), new Vector2(0f, 20f)).gameObject.AddComponent<RawImage>();
         video.videoImage = screen;
-        SampleUi.Panel("Time Bar Back", panel.transform, new Vector2(0.5f, 0f), new Vector2(520f, 36f), new Vector2(0f, 170f), new Color(0.85f, 0.9f, 1f, 1f), 18f);
-        var bar = SampleUi.Panel("Time Bar", panel.transform, new Vector2(0.5f, 0f), new Vector2(520f, 36f), new Vector2(0f, 170f), new Color(0.3f, 0.6f, 1f, 1f), 18f);
+        UiElements.Panel("Time Bar Back", panel.transform, new Vector2(0.5f, 0f), new Vector2(520f, 36f), new Vector2(0f, 170f), new Color(0.85f, 0.9f, 1f, 1f), 18f);
+        var bar = UiElements.Panel("Time Bar", panel.transform, new Vector2(0.5f, 0f), new Vector2(520f, 36f), new Vector2(0f, 170f), new Color(0.3f, 0.6f, 1f, 1f), 18f);
         bar.type = Image.Type.Filled;
         bar.fillMethod = Image.FillMethod.Horizontal;
         bar.fillAmount = 0f;
         video.timeBar = bar;
-        var ok = SampleUi.Button("OK", panel.transform, new Vector2(0.5f, 0f), new Vector2(300f, 110f), new Vector2(0f, 80f), new Color(0.3f, 0.78f, 0.45f, 1f), "OK", 56);
+        var ok = UiElements.Button("OK", panel.transform, new Vector2(0.5f, 0f), new Vector2(300f, 110f), new Vector2(0f, 80f), new Color(0.3f, 0.78f, 0.45f, 1f), "OK", 56);
         ok.gameObject.SetActive(false);
         video.okButton = ok.gameObject;
         panel.gameObject.SetActive(false);

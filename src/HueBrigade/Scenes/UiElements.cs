@@ -1,18 +1,20 @@
 using Platform;
 
-namespace HueBrigade.Scenes.Level;
+namespace HueBrigade.Scenes;
 
-// Small helpers that hang interface elements on the HUD canvas, laid out on the 1080 × 1920 reference.
-internal static class HudElements
+// Small helpers that hang interface elements on a canvas, laid out on the 1080 × 1920 reference;
+// the HUD, the tutorials and the sample scenes build their interfaces from them.
+internal static class UiElements
 {
     public static readonly Color Ink = new(0.16f, 0.13f, 0.3f, 1f);
     public static readonly Color Gold = new(1f, 0.8f, 0.18f, 1f);
 
-    public static Canvas Canvas(string name)
+    public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var go = new GameObject(name);
         go.layer = Layers.UI;
         var canvas = go.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.matchWidthOrHeight = 0.5f;
         return canvas;
@@ -62,12 +64,12 @@ internal static class HudElements
         return label;
     }
 
-    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Color colour, string caption, int fontSize, Action onClick)
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Color colour, string caption, int fontSize, Action? onClick = null)
     {
         var image = Panel(name, parent, anchor, size, position, colour, size.y / 2f);
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
-        button.onClick.AddListener(onClick);
+        if (onClick is not null) button.onClick.AddListener(onClick);
         Label("Caption", image.transform, new Vector2(0.5f, 0.5f), size, Vector2.zero, caption, fontSize, Color.white, 3f);
         return button;
     }
