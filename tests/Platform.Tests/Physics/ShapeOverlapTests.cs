@@ -4,10 +4,10 @@ namespace Platform.Tests.Physics;
 
 public class ShapeOverlapTests
 {
-    private static Collider Make(string spec)
+    private static Collider Make(string shape)
     {
         // "kind x y z yaw": a unit box, a sphere of radius 0.5, or a capsule of radius 0.25 and height 2 along x.
-        string[] p = spec.Split(' ');
+        string[] p = shape.Split(' ');
         var go = new GameObject(p[0]);
         go.transform.position = new Vector3(float.Parse(p[1]), float.Parse(p[2]), float.Parse(p[3]));
         go.transform.rotation = Quaternion.Euler(0f, float.Parse(p[4]), 0f);
