@@ -56,7 +56,7 @@ public sealed class WindowHost : IDisposable
     private int Loop(IWindowScene scene)
     {
         var run = System.Diagnostics.Stopwatch.StartNew();
-        long allocatedAtWarm = 0;
+        long allocatedAtWarm = 0, allocatedAtLast = 0;
         const int warmFrames = 120;
         bool quitSent = false;
         while (true)
@@ -75,6 +75,8 @@ public sealed class WindowHost : IDisposable
             }
             Pace(scene.TargetFrameRate);
             _lastFrame = _options.Frames is int n && FrameIndex + 1 >= n;
+            // The last frame saves the screenshot and the quit follows: neither is steady play, so the count stops here.
+            if (_lastFrame) allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
             _renderedThisFrame = false;
             float dt = FrameIndex == 0 ? 0f : RL.GetFrameTime();
             scene.Step(this, dt);
@@ -91,7 +93,9 @@ public sealed class WindowHost : IDisposable
         if (!quitSent) scene.Quit();
         if (_options.Frames is not null && FrameIndex > warmFrames)
         {
-            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm) / (FrameIndex - warmFrames);
+            long end = allocatedAtLast > 0 ? allocatedAtLast : GC.GetAllocatedBytesForCurrentThread();
+            int counted = allocatedAtLast > 0 ? FrameIndex - 1 - warmFrames : FrameIndex - warmFrames;
+            long perFrame = counted > 0 ? (end - allocatedAtWarm) / counted : 0;
             Console.WriteLine($"hue-brigade: {FrameIndex} frames at {Width}x{Height}, average frame {run.Elapsed.TotalMilliseconds / FrameIndex:0.0} ms, {perFrame} bytes allocated per frame after warm-up");
         }
         if (_options.ScreenshotPath is not null && !ScreenshotSaved)
