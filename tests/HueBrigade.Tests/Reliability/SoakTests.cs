@@ -11,9 +11,9 @@ namespace HueBrigade.Tests.Reliability;
 public class SoakTests : IDisposable
 {
     private const int Levels = 200;
-    // Each level is played until its outcome or for this many frames, so the run stays short; the
-    // reloads, spawns and fights of the first seconds are where leftovers pile up.
-    private const int FramesPerLevel = 300;
+    // Each level is played to its outcome; this bound (over five minutes of game time) only stops a
+    // level that would never end.
+    private const int FramesPerLevel = 20000;
     private const int FirstRound = 29;
     private const long MemorySlack = 4L << 20;
 
@@ -32,7 +32,7 @@ public class SoakTests : IDisposable
         var bot = new AutoplayBot();
         int mostObjects = 0;
         long baseline = 0;
-        var growth = new List<string>();
+        var faults = new List<string>();
         for (int level = 0; level < Levels; level++)
         {
             // Levels 2 to 30 in turn: every authored board, skipping the tutorial's guided start.
@@ -42,23 +42,26 @@ public class SoakTests : IDisposable
             host.Step();
             // Counted right after the load, where the same level always has the same objects.
             int objects = EngineObject.FindObjectsOfType<Transform>(true).Length;
-            for (int f = 0; f < FramesPerLevel; f++)
+            bool ended = false;
+            for (int f = 0; f < FramesPerLevel && !ended; f++)
             {
                 var ui = UIManager.uiManager;
-                if (ui != null && (ui.winPanel.activeSelf || ui.gameOver.activeSelf)) break;
+                ended = ui != null && (ui.winPanel.activeSelf || ui.gameOver.activeSelf);
+                if (ended) break;
                 bot.Step(host);
                 host.Step();
             }
+            if (!ended) faults.Add($"level {level}: no outcome after {FramesPerLevel} frames");
 
             if (level < FirstRound) mostObjects = Math.Max(mostObjects, objects);
-            else if (objects > mostObjects) growth.Add($"level {level}: {objects} live objects after a reload, at most {mostObjects} in the first round");
+            else if (objects > mostObjects) faults.Add($"level {level}: {objects} live objects after a reload, at most {mostObjects} in the first round");
 
             if (level == FirstRound - 1) baseline = GC.GetTotalMemory(true);
             else if (level >= FirstRound && level % 20 == 0 && GC.GetTotalMemory(true) is long memory && memory > baseline + MemorySlack)
-                growth.Add($"level {level}: {memory >> 10} KB managed memory, {baseline >> 10} KB after the first round");
+                faults.Add($"level {level}: {memory >> 10} KB managed memory, {baseline >> 10} KB after the first round");
         }
 
-        Assert.Empty(growth);
+        Assert.Empty(faults);
         Assert.Empty(host.Log.Entries.Where(e => e.type is LogType.Exception or LogType.Error).Select(e => e.message));
         Assert.True(mostObjects > 0);
     }
