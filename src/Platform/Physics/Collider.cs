@@ -5,10 +5,16 @@ namespace Platform;
 /// its object is active in the hierarchy; switching either off ends its contacts without an exit
 /// message.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IWorldMember
 {
     internal int _contactId;
     internal int _worldIndex = -1;
+
+    int IWorldMember.WorldIndex
+    {
+        get => _worldIndex;
+        set => _worldIndex = value;
+    }
     internal WorldShape _shape;
     private Transform? _shapeSource;
     private int _shapeVersion;

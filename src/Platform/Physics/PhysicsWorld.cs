@@ -16,53 +16,30 @@ internal static class PhysicsWorld
 
     public static void Reset()
     {
-        foreach (Collider c in _colliders) c._worldIndex = -1;
-        foreach (Rigidbody rb in _bodies) rb._worldIndex = -1;
-        _colliders.Clear();
-        _bodies.Clear();
+        WorldMembers.Clear(_colliders);
+        WorldMembers.Clear(_bodies);
         _pairs.Clear();
         _nextId = 0;
     }
 
     public static void Add(Collider c)
     {
-        if (c._worldIndex >= 0) return;
-        c._contactId = ++_nextId;
-        c._worldIndex = _colliders.Count;
-        _colliders.Add(c);
+        if (WorldMembers.Add(_colliders, c)) c._contactId = ++_nextId;
     }
 
     public static void Remove(Collider c)
     {
-        int i = c._worldIndex;
-        if (i < 0) return;
-        int last = _colliders.Count - 1;
-        Collider moved = _colliders[last];
-        _colliders[i] = moved;
-        moved._worldIndex = i;
-        _colliders.RemoveAt(last);
-        c._worldIndex = -1;
-        c._contactId = 0;
+        if (WorldMembers.Remove(_colliders, c)) c._contactId = 0;
     }
 
     public static void AddBody(Rigidbody rb)
     {
-        if (rb._worldIndex >= 0) return;
-        rb._worldIndex = _bodies.Count;
-        rb.ResetMotion();
-        _bodies.Add(rb);
+        if (WorldMembers.Add(_bodies, rb)) rb.ResetMotion();
     }
 
     public static void RemoveBody(Rigidbody rb)
     {
-        int i = rb._worldIndex;
-        if (i < 0) return;
-        int last = _bodies.Count - 1;
-        Rigidbody moved = _bodies[last];
-        _bodies[i] = moved;
-        moved._worldIndex = i;
-        _bodies.RemoveAt(last);
-        rb._worldIndex = -1;
+        WorldMembers.Remove(_bodies, rb);
     }
 
     /// <summary>Brings every collider's world shape and body link up to date with the transforms.</summary>

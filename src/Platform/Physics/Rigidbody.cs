@@ -6,9 +6,15 @@ namespace Platform;
 /// non-kinematic body moves only by a velocity set on it. The reported velocity is measured from the
 /// body's motion between physics steps, so a body driven by a tween reports how fast it runs.
 /// </summary>
-public class Rigidbody : Component
+public class Rigidbody : Component, IWorldMember
 {
     internal int _worldIndex = -1;
+
+    int IWorldMember.WorldIndex
+    {
+        get => _worldIndex;
+        set => _worldIndex = value;
+    }
     internal Vector3 _lastPosition;
     internal double _lastSampleTime;
     internal int _lastSampleFrame = -1;

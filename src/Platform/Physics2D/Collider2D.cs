@@ -4,10 +4,16 @@ namespace Platform;
 /// Base of the 2D colliders. It takes part in queries and contacts while enabled on an active object;
 /// 2D physics works in the x–y plane and ignores z.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Component, IWorldMember
 {
     internal int _contactId;
     internal int _worldIndex = -1;
+
+    int IWorldMember.WorldIndex
+    {
+        get => _worldIndex;
+        set => _worldIndex = value;
+    }
     internal Shape2D _shape;
     internal Rigidbody2D? _body;
     private bool _isTrigger;

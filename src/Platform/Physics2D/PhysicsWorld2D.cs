@@ -12,8 +12,7 @@ internal static class PhysicsWorld2D
 
     public static void Reset()
     {
-        foreach (Collider2D c in _colliders) c._worldIndex = -1;
-        _colliders.Clear();
+        WorldMembers.Clear(_colliders);
         _bodies.Clear();
         _pairs.Clear();
         _nextId = 0;
@@ -21,23 +20,12 @@ internal static class PhysicsWorld2D
 
     public static void Add(Collider2D c)
     {
-        if (c._worldIndex >= 0) return;
-        c._contactId = ++_nextId;
-        c._worldIndex = _colliders.Count;
-        _colliders.Add(c);
+        if (WorldMembers.Add(_colliders, c)) c._contactId = ++_nextId;
     }
 
     public static void Remove(Collider2D c)
     {
-        int i = c._worldIndex;
-        if (i < 0) return;
-        int last = _colliders.Count - 1;
-        Collider2D moved = _colliders[last];
-        _colliders[i] = moved;
-        moved._worldIndex = i;
-        _colliders.RemoveAt(last);
-        c._worldIndex = -1;
-        c._contactId = 0;
+        if (WorldMembers.Remove(_colliders, c)) c._contactId = 0;
     }
 
     public static void AddBody(Rigidbody2D rb)
