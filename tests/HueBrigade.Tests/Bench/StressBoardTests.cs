@@ -58,6 +58,8 @@ public class StressBoardTests : IDisposable
             if (copy.activeSelf != shown) yield return $"{copy.name} shown {copy.activeSelf}, its original {shown}";
             else if (shown && (copy.transform.position - (source.transform.position + offset)).magnitude > 1e-3f)
                 yield return $"{copy.name} at {copy.transform.position}, its original at {source.transform.position}";
+            else if (shown && Quaternion.Angle(copy.transform.rotation, source.transform.rotation) > 0.01f)
+                yield return $"{copy.name} turned {copy.transform.eulerAngles}, its original {source.transform.eulerAngles}";
         }
     }
 
