@@ -3,24 +3,37 @@ namespace Platform;
 /// <summary>
 /// Sort-and-sweep broadphase over world-aligned boxes. Each step it sweeps along the axis where the
 /// boxes spread most, so one crowded axis (a board's rows all sharing x ranges) does not become the
-/// sweep axis. Only pairs with a body on at least one side can ever report a contact, so a static
-/// box is tested against the boxes with bodies only: a scene full of static cells costs a sort.
+/// sweep axis. A pair can only ever report a contact when one side has a body and one side can touch
+/// a solid (a trigger or a moving body), so the boxes sweep in four classes by those two marks and a box
+/// is compared only with the classes it can pair with: a scene full of static cells and resting
+/// kinematic figures costs little more than a sort.
 /// Buffers grow once and are reused; a step allocates nothing.
 /// </summary>
 internal sealed class SweepAndPrune
 {
+    // Class bits: a body on the box; the box can touch a solid.
+    private const int Body = 1;
+    private const int Seeker = 2;
+    private const int Classes = 4;
+
     private Vector3[] _min = new Vector3[64];
     private Vector3[] _max = new Vector3[64];
-    private bool[] _hasBody = new bool[64];
-    private bool[] _pairsWithSolids = new bool[64];
+    private byte[] _class = new byte[64];
+    private Cross[] _cross = new Cross[64];
     private float[] _keys = new float[64];
     private float[] _ends = new float[64];
     private int[] _order = new int[64];
-    private int[] _activeBodies = new int[64];
-    private int[] _activeStatics = new int[64];
+    private readonly int[][] _active = [new int[64], new int[64], new int[64], new int[64]];
+    private readonly int[] _activeCount = new int[Classes];
     private int _count;
     private int _sortedCount = -1;
     private int _sortedAxis = -1;
+
+    // A box's extent on the two axes across the sweep axis, packed for the overlap test.
+    private struct Cross
+    {
+        public float lo1, hi1, lo2, hi2;
+    }
 
     public readonly List<(int a, int b)> Pairs = new(64);
 
@@ -32,13 +45,12 @@ internal sealed class SweepAndPrune
             int size = Math.Max(count, _min.Length * 2);
             Array.Resize(ref _min, size);
             Array.Resize(ref _max, size);
-            Array.Resize(ref _hasBody, size);
-            Array.Resize(ref _pairsWithSolids, size);
+            Array.Resize(ref _class, size);
+            Array.Resize(ref _cross, size);
             Array.Resize(ref _keys, size);
             Array.Resize(ref _ends, size);
             Array.Resize(ref _order, size);
-            Array.Resize(ref _activeBodies, size);
-            Array.Resize(ref _activeStatics, size);
+            for (int c = 0; c < Classes; c++) Array.Resize(ref _active[c], size);
         }
     }
 
@@ -50,8 +62,7 @@ internal sealed class SweepAndPrune
     {
         _min[index] = min;
         _max[index] = max;
-        _hasBody[index] = hasBody;
-        _pairsWithSolids[index] = pairsWithSolids;
+        _class[index] = (byte)((hasBody ? Body : 0) | (pairsWithSolids ? Seeker : 0));
     }
 
     /// <summary>Fills <see cref="Pairs"/> with every pair whose boxes overlap and that has a body on a side.</summary>
@@ -62,28 +73,29 @@ internal sealed class SweepAndPrune
         if (n < 2) return;
         int axis = SpreadAxis(n);
         SortStarts(n, axis);
+        PackCross(n, axis);
 
-        int bodies = 0, statics = 0;
+        Array.Clear(_activeCount);
         for (int k = 0; k < n; k++)
         {
             int i = _order[k];
             float start = _keys[k];
-            bodies = Prune(_activeBodies, bodies, start);
-            for (int m = 0; m < bodies; m++) Test(_activeBodies[m], i);
-            if (_hasBody[i])
+            int own = _class[i];
+            for (int other = 0; other < Classes; other++)
             {
-                // Statics are only ever tested against bodies, so their list is pruned only when a body
-                // needs it: a long run of static boxes costs one pass, not one pass per box.
-                statics = Prune(_activeStatics, statics, start);
-                for (int m = 0; m < statics; m++) Test(_activeStatics[m], i);
-                _activeBodies[bodies++] = i;
+                // A class's list is pruned only when a box compares with it: a long run of boxes that
+                // never pair with it costs nothing.
+                if (!CanPair(own, other) || _activeCount[other] == 0) continue;
+                int[] active = _active[other];
+                int count = Prune(active, _activeCount[other], start);
+                _activeCount[other] = count;
+                for (int m = 0; m < count; m++) Test(active[m], i);
             }
-            else
-            {
-                _activeStatics[statics++] = i;
-            }
+            _active[own][_activeCount[own]++] = i;
         }
     }
+
+    private static bool CanPair(int a, int b) => ((a | b) & Body) != 0 && ((a | b) & Seeker) != 0;
 
     /// <summary>
     /// Orders the boxes by their start on the sweep axis. Most boxes keep their place from one step to the
@@ -150,14 +162,26 @@ internal sealed class SweepAndPrune
         return kept;
     }
 
+    // The boxes already overlap on the sweep axis (the later one starts before the earlier one ends).
     private void Test(int a, int b)
     {
-        if (!_pairsWithSolids[a] && !_pairsWithSolids[b]) return;
-        Vector3 amin = _min[a], amax = _max[a], bmin = _min[b], bmax = _max[b];
-        if (amin.x > bmax.x || amax.x < bmin.x) return;
-        if (amin.y > bmax.y || amax.y < bmin.y) return;
-        if (amin.z > bmax.z || amax.z < bmin.z) return;
+        ref Cross p = ref _cross[a];
+        ref Cross q = ref _cross[b];
+        if (p.lo1 > q.hi1 || p.hi1 < q.lo1 || p.lo2 > q.hi2 || p.hi2 < q.lo2) return;
         Pairs.Add(a < b ? (a, b) : (b, a));
+    }
+
+    private void PackCross(int n, int axis)
+    {
+        int a1 = axis == 0 ? 1 : 0, a2 = axis == 2 ? 1 : 2;
+        for (int i = 0; i < n; i++)
+        {
+            ref Cross c = ref _cross[i];
+            c.lo1 = _min[i][a1];
+            c.hi1 = _max[i][a1];
+            c.lo2 = _min[i][a2];
+            c.hi2 = _max[i][a2];
+        }
     }
 
     private int SpreadAxis(int n)
