@@ -91,8 +91,8 @@ internal static class PhysicsWorld
             _broadphase.Set(i, c._shape.min, c._shape.max, c.ActsAsBody, c.isTrigger || c.IsDynamicBody);
         }
         _broadphase.Run();
-        List<(int a, int b)> candidates = _broadphase.Pairs;
-        for (int k = 0; k < candidates.Count; k++)
+        ReadOnlySpan<(int a, int b)> candidates = _broadphase.Pairs;
+        for (int k = 0; k < candidates.Length; k++)
         {
             Collider a = _colliders[candidates[k].a], b = _colliders[candidates[k].b];
             if (!Qualifies(a, b, out PairKind kind)) continue;

@@ -16,8 +16,12 @@ internal sealed class SweepAndPrune
     private const int Seeker = 2;
     private const int Classes = 4;
 
-    private Vector3[] _min = new Vector3[64];
-    private Vector3[] _max = new Vector3[64];
+    // The classes each class can pair with: one side must have a body and one side must seek.
+    private static readonly int[][] Partners = [[3], [2, 3], [1, 3], [0, 1, 2, 3]];
+
+    // Box extents per axis (x, y, z), so an axis is an array and not a switch.
+    private readonly float[][] _lo = [new float[64], new float[64], new float[64]];
+    private readonly float[][] _hi = [new float[64], new float[64], new float[64]];
     private byte[] _class = new byte[64];
     private Cross[] _cross = new Cross[64];
     private float[] _keys = new float[64];
@@ -25,6 +29,8 @@ internal sealed class SweepAndPrune
     private int[] _order = new int[64];
     private readonly int[][] _active = [new int[64], new int[64], new int[64], new int[64]];
     private readonly int[] _activeCount = new int[Classes];
+    private (int a, int b)[] _pairs = new (int a, int b)[64];
+    private int _pairCount;
     private int _count;
     private int _sortedCount = -1;
     private int _sortedAxis = -1;
@@ -35,16 +41,20 @@ internal sealed class SweepAndPrune
         public float lo1, hi1, lo2, hi2;
     }
 
-    public readonly List<(int a, int b)> Pairs = new(64);
+    /// <summary>The pairs found by the last <see cref="Run"/>, the lower index first.</summary>
+    public ReadOnlySpan<(int a, int b)> Pairs => _pairs.AsSpan(0, _pairCount);
 
     public void Begin(int count)
     {
         _count = count;
-        if (_min.Length < count)
+        if (_class.Length < count)
         {
-            int size = Math.Max(count, _min.Length * 2);
-            Array.Resize(ref _min, size);
-            Array.Resize(ref _max, size);
+            int size = Math.Max(count, _class.Length * 2);
+            for (int a = 0; a < 3; a++)
+            {
+                Array.Resize(ref _lo[a], size);
+                Array.Resize(ref _hi[a], size);
+            }
             Array.Resize(ref _class, size);
             Array.Resize(ref _cross, size);
             Array.Resize(ref _keys, size);
@@ -60,42 +70,93 @@ internal sealed class SweepAndPrune
     /// </param>
     public void Set(int index, Vector3 min, Vector3 max, bool hasBody, bool pairsWithSolids = true)
     {
-        _min[index] = min;
-        _max[index] = max;
+        _lo[0][index] = min.x;
+        _lo[1][index] = min.y;
+        _lo[2][index] = min.z;
+        _hi[0][index] = max.x;
+        _hi[1][index] = max.y;
+        _hi[2][index] = max.z;
         _class[index] = (byte)((hasBody ? Body : 0) | (pairsWithSolids ? Seeker : 0));
     }
 
     /// <summary>Fills <see cref="Pairs"/> with every pair whose boxes overlap and that has a body on a side.</summary>
     public void Run()
     {
-        Pairs.Clear();
+        _pairCount = 0;
         int n = _count;
         if (n < 2) return;
         int axis = SpreadAxis(n);
         SortStarts(n, axis);
         PackCross(n, axis);
 
-        Array.Clear(_activeCount);
+        int[] counts = _activeCount;
+        Array.Clear(counts);
         for (int k = 0; k < n; k++)
         {
             int i = _order[k];
             float start = _keys[k];
             int own = _class[i];
-            for (int other = 0; other < Classes; other++)
+            foreach (int other in Partners[own])
             {
                 // A class's list is pruned only when a box compares with it: a long run of boxes that
                 // never pair with it costs nothing.
-                if (!CanPair(own, other) || _activeCount[other] == 0) continue;
+                if (counts[other] == 0) continue;
                 int[] active = _active[other];
-                int count = Prune(active, _activeCount[other], start);
-                _activeCount[other] = count;
-                for (int m = 0; m < count; m++) Test(active[m], i);
+                int count = Prune(active, counts[other], start, _ends);
+                counts[other] = count;
+                TestAll(active, count, i);
             }
-            _active[own][_activeCount[own]++] = i;
+            _active[own][counts[own]++] = i;
         }
     }
 
-    private static bool CanPair(int a, int b) => ((a | b) & Body) != 0 && ((a | b) & Seeker) != 0;
+    // Without branches: whether a box still reaches the sweep, or overlaps across it, is as good as
+    // random to the processor. A pair is written either way and kept only when the boxes overlap.
+    private static int Prune(int[] active, int count, float start, float[] ends)
+    {
+        int kept = 0;
+        for (int m = 0; m < count; m++)
+        {
+            int j = active[m];
+            active[kept] = j;
+            kept += ends[j] >= start ? 1 : 0;
+        }
+        return kept;
+    }
+
+    // The active boxes already overlap box i on the sweep axis (it starts before they end).
+    private void TestAll(int[] active, int count, int i)
+    {
+        if (_pairs.Length < _pairCount + count) Array.Resize(ref _pairs, Math.Max(_pairCount + count, _pairs.Length * 2));
+        (int a, int b)[] pairs = _pairs;
+        Cross[] cross = _cross;
+        int found = _pairCount;
+        Cross q = cross[i];
+        for (int m = 0; m < count; m++)
+        {
+            int j = active[m];
+            ref Cross p = ref cross[j];
+            bool apart = (p.lo1 > q.hi1) | (p.hi1 < q.lo1) | (p.lo2 > q.hi2) | (p.hi2 < q.lo2);
+            pairs[found] = j < i ? (j, i) : (i, j);
+            found += apart ? 0 : 1;
+        }
+        _pairCount = found;
+    }
+
+    private void PackCross(int n, int axis)
+    {
+        float[] lo1 = _lo[axis == 0 ? 1 : 0], hi1 = _hi[axis == 0 ? 1 : 0];
+        float[] lo2 = _lo[axis == 2 ? 1 : 2], hi2 = _hi[axis == 2 ? 1 : 2];
+        Cross[] cross = _cross;
+        for (int i = 0; i < n; i++)
+        {
+            ref Cross c = ref cross[i];
+            c.lo1 = lo1[i];
+            c.hi1 = hi1[i];
+            c.lo2 = lo2[i];
+            c.hi2 = hi2[i];
+        }
+    }
 
     /// <summary>
     /// Orders the boxes by their start on the sweep axis. Most boxes keep their place from one step to the
@@ -109,14 +170,15 @@ internal sealed class SweepAndPrune
         {
             for (int i = 0; i < n; i++) _order[i] = i;
         }
+        float[] lo = _lo[axis], hi = _hi[axis];
         bool nan = false;
         for (int k = 0; k < n; k++)
         {
             int i = _order[k];
-            float key = _min[i][axis];
+            float key = lo[i];
             nan |= float.IsNaN(key);
             _keys[k] = key;
-            _ends[i] = _max[i][axis];
+            _ends[i] = hi[i];
         }
         if (!coherent || nan || !InsertionSort(n)) Array.Sort(_keys, _order, 0, n);
         _sortedCount = n;
@@ -150,52 +212,29 @@ internal sealed class SweepAndPrune
         return true;
     }
 
-    private int Prune(int[] active, int count, float start)
-    {
-        float[] ends = _ends;
-        int kept = 0;
-        for (int m = 0; m < count; m++)
-        {
-            int j = active[m];
-            if (ends[j] >= start) active[kept++] = j;
-        }
-        return kept;
-    }
-
-    // The boxes already overlap on the sweep axis (the later one starts before the earlier one ends).
-    private void Test(int a, int b)
-    {
-        ref Cross p = ref _cross[a];
-        ref Cross q = ref _cross[b];
-        if (p.lo1 > q.hi1 || p.hi1 < q.lo1 || p.lo2 > q.hi2 || p.hi2 < q.lo2) return;
-        Pairs.Add(a < b ? (a, b) : (b, a));
-    }
-
-    private void PackCross(int n, int axis)
-    {
-        int a1 = axis == 0 ? 1 : 0, a2 = axis == 2 ? 1 : 2;
-        for (int i = 0; i < n; i++)
-        {
-            ref Cross c = ref _cross[i];
-            c.lo1 = _min[i][a1];
-            c.hi1 = _max[i][a1];
-            c.lo2 = _min[i][a2];
-            c.hi2 = _max[i][a2];
-        }
-    }
-
     private int SpreadAxis(int n)
     {
-        Vector3 sum = Vector3.zero, sumSq = Vector3.zero;
-        for (int i = 0; i < n; i++)
+        int best = 0;
+        double bestVariance = 0;
+        for (int a = 0; a < 3; a++)
         {
-            Vector3 c = (_min[i] + _max[i]) * 0.5f;
-            sum += c;
-            sumSq += Vector3.Scale(c, c);
+            float[] lo = _lo[a], hi = _hi[a];
+            double sum = 0, sumSq = 0;
+            for (int i = 0; i < n; i++)
+            {
+                double c = (lo[i] + hi[i]) * 0.5;
+                sum += c;
+                sumSq += c * c;
+            }
+            double mean = sum / n;
+            double variance = sumSq / n - mean * mean;
+            // Ties go to the earlier axis.
+            if (a == 0 || variance > bestVariance)
+            {
+                best = a;
+                bestVariance = variance;
+            }
         }
-        Vector3 mean = sum / n;
-        Vector3 variance = sumSq / n - Vector3.Scale(mean, mean);
-        if (variance.x >= variance.y && variance.x >= variance.z) return 0;
-        return variance.y >= variance.z ? 1 : 2;
+        return best;
     }
 }

@@ -65,8 +65,8 @@ internal static class PhysicsWorld2D
             _broadphase.Set(i, new Vector3(c._shape.min.x, c._shape.min.y, 0f), new Vector3(c._shape.max.x, c._shape.max.y, 0f), c.HasBody);
         }
         _broadphase.Run();
-        List<(int a, int b)> candidates = _broadphase.Pairs;
-        for (int k = 0; k < candidates.Count; k++)
+        ReadOnlySpan<(int a, int b)> candidates = _broadphase.Pairs;
+        for (int k = 0; k < candidates.Length; k++)
         {
             Collider2D a = _colliders[candidates[k].a], b = _colliders[candidates[k].b];
             if (!Qualifies(a, b, out PairKind kind)) continue;
