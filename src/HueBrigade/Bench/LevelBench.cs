@@ -17,7 +17,7 @@ public static class LevelBench
     private const int FrameLimit = 60 * 60 * 10;
     private const int SimLevels = 30;
     private const int WarmUpPlays = 3;
-    private const int SimWarmUpLevels = 3;
+    internal static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
 
     private static readonly string[] PlayKeys = ["frame_us_p50", "frame_us_p99", "alloc_bytes_per_frame", "scene_load_ms", "sim_speed"];
     private static readonly string[] ScaleKeys = ["scale_1x_us", "scale_4x_us", "scale_16x_us", "scale_growth_16x"];
@@ -59,13 +59,12 @@ public static class LevelBench
         try
         {
             var bot = new AutoplayBot();
-            // Warm-up plays until the runtime has compiled the hot code for good (its tiered compiler swaps
-            // in the optimised code in the background, a while after the first calls).
-            for (int w = 0; w < WarmUpPlays; w++)
+            // Warm-up plays until the runtime has compiled the hot code for good.
+            Sampling.WarmUp(() =>
             {
                 StartLevel(host, bot, index);
                 PlayLevel(host, bot, null);
-            }
+            }, WarmUpTime, WarmUpPlays);
 
             StartLevel(host, bot, index);
             // The first frame runs every Start of the fresh scene: that is the load, which scene_load_ms measures.
@@ -95,11 +94,13 @@ public static class LevelBench
         try
         {
             SceneCatalog.RegisterAll();
-            double micros = Sampling.MedianMicroseconds(() =>
+            void Load()
             {
                 host.LoadScene(0);
                 host.Step();
-            }, LoadRuns, LoadWarmUps);
+            }
+            Sampling.WarmUp(Load, WarmUpTime, LoadWarmUps);
+            double micros = Sampling.MedianMicroseconds(Load, LoadRuns, warmUp: 0);
             return [new BenchFigure("scene_load_ms", Math.Round(micros / 1000.0, 3))];
         }
         finally
@@ -119,8 +120,14 @@ public static class LevelBench
         string warmUp = TempFolder();
         try
         {
-            // Untimed first levels in a folder of their own, so the timed run starts warm and from a first start.
-            new AutoplayRunner(warmUp, 1, null).Run(1, SimWarmUpLevels);
+            // Untimed plays of all the levels in a folder of their own, so every level's code is warm and the
+            // timed run starts from a first start.
+            Sampling.WarmUp(() =>
+            {
+                RemoveFolder(warmUp);
+                Directory.CreateDirectory(warmUp);
+                new AutoplayRunner(warmUp, 1, null).Run(1, SimLevels);
+            }, WarmUpTime);
             double game = 0, wall = 0;
             for (int level = 1; level <= SimLevels; level++)
             {

@@ -23,6 +23,18 @@ public static class Sampling
         return Median(samples);
     }
 
+    /// <summary>
+    /// Runs <paramref name="body"/> at least <paramref name="minRuns"/> times and for at least
+    /// <paramref name="atLeast"/> of wall time. The runtime swaps in optimised code for hot methods in
+    /// the background, some time after their first calls, so a warm-up counted only in runs can end
+    /// while much of the code still runs unoptimised.
+    /// </summary>
+    public static void WarmUp(Action body, TimeSpan atLeast, int minRuns = 1)
+    {
+        var watch = Stopwatch.StartNew();
+        for (int runs = 0; runs < minRuns || watch.Elapsed < atLeast; runs++) body();
+    }
+
     public static double Median(double[] samples)
     {
         if (samples.Length == 0) throw new ArgumentException("no samples", nameof(samples));

@@ -19,9 +19,9 @@ public static class ScaleBench
     public static IEnumerable<BenchFigure> Measure()
     {
         int index = LevelBench.LargestLevelIndex();
-        // One discarded play first, so the first figure does not carry the stress board's first calls; then
+        // Discarded plays first, so the first figure does not carry the stress board's first calls; then
         // rounds of all three boards in turn, so a busy spell of the machine does not fall on one board only.
-        MedianFrame(index, Factors[^1]);
+        Sampling.WarmUp(() => MedianFrame(index, Factors[^1]), LevelBench.WarmUpTime / 2);
         var rounds = Factors.Select(_ => new double[Rounds]).ToArray();
         for (int r = 0; r < Rounds; r++)
         {
