@@ -18,6 +18,9 @@ public class Transform : Component, IEnumerable
     // shapes) compare it to know whether they still hold.
     internal int _version;
 
+    // Told when the world values go stale; only colliders in a physics world watch.
+    private List<ITransformWatcher>? _watchers;
+
     private bool _worldDirty = true;
     private bool _inverseDirty = true;
     private Matrix4x4 _localToWorld;
@@ -390,6 +393,8 @@ public class Transform : Component, IEnumerable
         foreach (Transform child in _children) child._parent = this;
         old._children.Clear();
         old._parent = null;
+        _watchers = old._watchers;
+        old._watchers = null;
         MarkDirtyForced();
     }
 
@@ -434,8 +439,16 @@ public class Transform : Component, IEnumerable
         _version++;
         _worldDirty = true;
         _inverseDirty = true;
+        if (_watchers is not null)
+        {
+            for (int i = 0; i < _watchers.Count; i++) _watchers[i].TransformChanged();
+        }
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
+
+    internal void Watch(ITransformWatcher watcher) => (_watchers ??= new List<ITransformWatcher>(1)).Add(watcher);
+
+    internal void Unwatch(ITransformWatcher watcher) => _watchers?.Remove(watcher);
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1E-12f ? a : a / b;
 }

@@ -3,8 +3,28 @@ namespace Platform;
 /// <summary>A box that turns and scales with its object.</summary>
 public class BoxCollider : Collider
 {
-    public Vector3 center;
-    public Vector3 size = Vector3.one;
+    private Vector3 _center;
+    private Vector3 _size = Vector3.one;
+
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    public Vector3 size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
 
     internal override ShapeInputs Inputs => new(center, size, 0f, 0f, 0);
 

@@ -6,12 +6,43 @@ namespace Platform;
 /// </summary>
 public class CharacterController : Collider
 {
+    private Vector3 _center;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
     private const int MaxSubsteps = 64;
     private const int PushIterations = 4;
 
-    public Vector3 center;
-    public float radius = 0.5f;
-    public float height = 2f;
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    public float radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    public float height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            ShapeChanged();
+        }
+    }
+
     public float skinWidth = 0.01f;
 
     /// <summary>Whether the last move ended touching something below.</summary>
@@ -51,7 +82,7 @@ public class CharacterController : Collider
         CollisionFlags flags = CollisionFlags.None;
         if (EngineObject.Exists(this) && _worldIndex >= 0)
         {
-            PhysicsWorld.RefreshShapes();
+            PhysicsWorld.SyncShapes();
             ShapeAt(position, out WorldShape probe);
             float stepLength = MathF.Max(probe.radius * 0.5f, 1e-3f);
             int steps = Math.Clamp((int)MathF.Ceiling(motion.magnitude / stepLength), 1, MaxSubsteps);

@@ -5,7 +5,7 @@ namespace Platform;
 /// its object is active in the hierarchy; switching either off ends its contacts without an exit
 /// message.
 /// </summary>
-public abstract class Collider : Component, IWorldMember
+public abstract class Collider : Component, IWorldMember, ITransformWatcher
 {
     internal int _contactId;
     internal int _worldIndex = -1;
@@ -23,6 +23,9 @@ public abstract class Collider : Component, IWorldMember
     private int _bodyVersion = -1;
     private bool _isTrigger;
 
+    // Queued in the world for a shape and broadphase refresh.
+    internal bool _stale;
+
     public bool enabled
     {
         get => EnabledSelf;
@@ -32,7 +35,12 @@ public abstract class Collider : Component, IWorldMember
     public bool isTrigger
     {
         get => _isTrigger;
-        set => _isTrigger = value;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            ShapeChanged();
+        }
     }
 
     /// <summary>The rigid body on this object or the nearest ancestor that has one.</summary>
@@ -57,6 +65,11 @@ public abstract class Collider : Component, IWorldMember
         hitInfo = new RaycastHit(this, ray.origin + ray.direction * distance, normal, distance);
         return true;
     }
+
+    void ITransformWatcher.TransformChanged() => PhysicsWorld.MarkStale(this);
+
+    /// <summary>A shape field was set: the world refreshes this collider before its next step or query.</summary>
+    protected void ShapeChanged() => PhysicsWorld.MarkStale(this);
 
     /// <summary>Writes the world shape from the transform's current values.</summary>
     internal abstract void ComputeShape(out WorldShape shape);
@@ -115,6 +128,7 @@ public abstract class Collider : Component, IWorldMember
         _body = null;
         _bodyVersion = -1;
         _shapeSource = null;
+        _stale = false;
     }
 
     /// <summary>Scale factor for radii: the largest of the given axes' absolute scales.</summary>

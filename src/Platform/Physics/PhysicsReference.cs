@@ -10,15 +10,15 @@ public static class PhysicsReference
     public static void ContactPairs(List<(Collider a, Collider b)> results)
     {
         ArgumentNullException.ThrowIfNull(results);
-        PhysicsWorld.SyncShapes();
         List<Collider> all = PhysicsWorld.Colliders;
+        WorldShape[] shapes = FreshShapes(all);
         for (int i = 0; i < all.Count; i++)
         {
             for (int j = i + 1; j < all.Count; j++)
             {
                 Collider a = all[i], b = all[j];
                 if (!PhysicsWorld.Qualifies(a, b, out _)) continue;
-                if (ShapeMath.Overlap(a._shape, b._shape)) results.Add((a, b));
+                if (ShapeMath.Overlap(shapes[i], shapes[j])) results.Add((a, b));
             }
         }
     }
@@ -33,17 +33,31 @@ public static class PhysicsReference
     /// <summary>The nearest hit along a ray, by testing every live collider and keeping the closest.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers)
     {
-        PhysicsWorld.RefreshShapes();
+        List<Collider> all = PhysicsWorld.Colliders;
+        WorldShape[] shapes = FreshShapes(all);
         hitInfo = default;
         bool found = false;
-        foreach (Collider c in PhysicsWorld.Colliders)
+        for (int i = 0; i < all.Count; i++)
         {
+            Collider c = all[i];
             if (!PhysicsWorld.HitsLayer(c, layerMask) || (c.isTrigger && !Physics.queriesHitTriggers)) continue;
-            if (!ShapeMath.Raycast(c._shape, ray.origin, ray.direction, maxDistance, out float d, out Vector3 normal)) continue;
+            if (!ShapeMath.Raycast(shapes[i], ray.origin, ray.direction, maxDistance, out float d, out Vector3 normal)) continue;
             if (found && d >= hitInfo.distance) continue;
             hitInfo = new RaycastHit(c, ray.GetPoint(d), normal, d);
             found = true;
         }
         return found;
+    }
+
+    // Shapes computed afresh from the transforms, and body links walked afresh, without the world's caches.
+    private static WorldShape[] FreshShapes(List<Collider> all)
+    {
+        var shapes = new WorldShape[all.Count];
+        for (int i = 0; i < all.Count; i++)
+        {
+            all[i].ComputeShape(out shapes[i]);
+            all[i]._body = all[i].FindBody();
+        }
+        return shapes;
     }
 }

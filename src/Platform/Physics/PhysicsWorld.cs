@@ -10,27 +10,54 @@ internal static class PhysicsWorld
     private static readonly List<Rigidbody> _bodies = new(64);
     private static readonly SweepAndPrune _broadphase = new();
     private static readonly PairTable<Collider> _pairs = new(c => c._worldIndex >= 0 ? c._contactId : 0);
+    private static readonly List<Collider> _stale = new(64);
+    private static int _syncedHierarchy = -1;
     private static int _nextId;
 
     public static List<Collider> Colliders => _colliders;
 
     public static void Reset()
     {
+        foreach (Collider c in _colliders) c.transform.Unwatch(c);
         WorldMembers.Clear(_colliders);
         WorldMembers.Clear(_bodies);
+        foreach (Collider c in _stale) c._stale = false;
+        _stale.Clear();
         _pairs.Clear();
+        _syncedHierarchy = -1;
         _nextId = 0;
     }
 
+    // A collider in the world watches its transform, so only the ones that moved or changed are
+    // brought up to date before a step or a query; a board of resting cells costs nothing.
     public static void Add(Collider c)
     {
-        if (WorldMembers.Add(_colliders, c)) c._contactId = ++_nextId;
+        if (!WorldMembers.Add(_colliders, c)) return;
+        c._contactId = ++_nextId;
+        c.transform.Watch(c);
+        MarkStale(c);
     }
 
     public static void Remove(Collider c)
     {
-        if (WorldMembers.Remove(_colliders, c)) c._contactId = 0;
+        int index = c._worldIndex, last = _colliders.Count - 1;
+        if (!WorldMembers.Remove(_colliders, c)) return;
+        c._contactId = 0;
+        c.transform.Unwatch(c);
+        // The last collider took the removed one's place, and takes its broadphase entry with it.
+        if (index != last) _broadphase.Move(last, index);
     }
+
+    /// <summary>Queues a collider of the world for a shape and broadphase refresh.</summary>
+    internal static void MarkStale(Collider c)
+    {
+        if (c._stale || c._worldIndex < 0) return;
+        c._stale = true;
+        _stale.Add(c);
+    }
+
+    /// <summary>A body's kind changed: every collider's pairing marks are read again at the next sync.</summary>
+    internal static void BodiesChanged() => _syncedHierarchy = -1;
 
     public static void AddBody(Rigidbody rb)
     {
@@ -42,21 +69,28 @@ internal static class PhysicsWorld
         WorldMembers.Remove(_bodies, rb);
     }
 
-    /// <summary>Brings every collider's world shape and body link up to date with the transforms.</summary>
+    /// <summary>
+    /// Brings the world shapes, body links and broadphase entries up to date: of the colliders that moved
+    /// or changed, or of all of them after the object tree changed (a body may have come or gone).
+    /// </summary>
     public static void SyncShapes()
     {
-        for (int i = 0; i < _colliders.Count; i++)
+        if (_syncedHierarchy != HierarchyVersion.Value)
         {
-            Collider c = _colliders[i];
+            _syncedHierarchy = HierarchyVersion.Value;
+            for (int i = 0; i < _colliders.Count; i++) MarkStale(_colliders[i]);
+        }
+        _broadphase.Begin(_colliders.Count);
+        for (int k = 0; k < _stale.Count; k++)
+        {
+            Collider c = _stale[k];
+            c._stale = false;
+            if (c._worldIndex < 0) continue;
             c.RefreshShape();
             c.RefreshBody();
+            _broadphase.Set(c._worldIndex, c._shape.min, c._shape.max, c.ActsAsBody, c.isTrigger || c.IsDynamicBody);
         }
-    }
-
-    /// <summary>Shapes only: what queries need (a hit finds its body when asked).</summary>
-    public static void RefreshShapes()
-    {
-        for (int i = 0; i < _colliders.Count; i++) _colliders[i].RefreshShape();
+        _stale.Clear();
     }
 
     /// <summary>One fixed step: move bodies, find the pairs in contact and queue their events.</summary>
@@ -78,18 +112,11 @@ internal static class PhysicsWorld
     }
 
     /// <summary>
-    /// Runs the broadphase and the exact tests; every qualifying pair is touched in the pair table, or
+    /// Runs the broadphase (its entries synced) and the exact tests; every qualifying pair is touched in the pair table, or
     /// listed when a list is given.
     /// </summary>
     private static void FindContacts(List<(Collider a, Collider b)>? into)
     {
-        int n = _colliders.Count;
-        _broadphase.Begin(n);
-        for (int i = 0; i < n; i++)
-        {
-            Collider c = _colliders[i];
-            _broadphase.Set(i, c._shape.min, c._shape.max, c.ActsAsBody, c.isTrigger || c.IsDynamicBody);
-        }
         _broadphase.Run();
         ReadOnlySpan<(int a, int b)> candidates = _broadphase.Pairs;
         for (int k = 0; k < candidates.Length; k++)
@@ -138,7 +165,7 @@ internal static class PhysicsWorld
     /// <summary>The nearest hit along a ray (unit direction).</summary>
     public static bool Raycast(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers, out RaycastHit hit)
     {
-        RefreshShapes();
+        SyncShapes();
         hit = default;
         float best = maxDistance;
         bool found = false;
@@ -162,7 +189,7 @@ internal static class PhysicsWorld
     /// </summary>
     public static int RaycastAll(Vector3 origin, Vector3 dir, float maxDistance, int layerMask, bool hitTriggers, RaycastHit[] results, List<RaycastHit>? overflow)
     {
-        RefreshShapes();
+        SyncShapes();
         int count = 0;
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -222,7 +249,7 @@ internal static class PhysicsWorld
     /// <summary>Colliders whose shape overlaps a sphere, in world order.</summary>
     public static int OverlapSphere(Vector3 center, float radius, int layerMask, bool hitTriggers, Collider[]? results, List<Collider>? all)
     {
-        RefreshShapes();
+        SyncShapes();
         WorldShape probe = WorldShape.Sphere(center, radius);
         int count = 0;
         for (int i = 0; i < _colliders.Count; i++)

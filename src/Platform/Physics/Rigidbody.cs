@@ -25,7 +25,20 @@ public class Rigidbody : Component, IWorldMember
     internal bool _hasRotationTarget;
     internal Quaternion _rotationTarget;
 
-    public bool isKinematic;
+    private bool _isKinematic;
+
+    /// <summary>A kinematic body's solid colliders collide only with non-kinematic bodies.</summary>
+    public bool isKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value) return;
+            _isKinematic = value;
+            // Which pairs the colliders can make changes with it; the world finds this body's colliders again.
+            PhysicsWorld.BodiesChanged();
+        }
+    }
 
     /// <summary>Kept for scene content; this engine applies no gravity.</summary>
     public bool useGravity = true;

@@ -3,8 +3,28 @@ namespace Platform;
 /// <summary>A sphere; its radius follows the largest scale axis of its object.</summary>
 public class SphereCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
+    private Vector3 _center;
+    private float _radius = 0.5f;
+
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    public float radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     internal override ShapeInputs Inputs => new(center, Vector3.zero, radius, 0f, 0);
 

@@ -4,20 +4,15 @@ namespace Platform;
 /// Sort-and-sweep broadphase over world-aligned boxes. Each step it sweeps along the axis where the
 /// boxes spread most, so one crowded axis (a board's rows all sharing x ranges) does not become the
 /// sweep axis. A pair can only ever report a contact when one side has a body and one side can touch
-/// a solid (a trigger or a moving body), so the boxes sweep in four classes by those two marks and a box
-/// is compared only with the classes it can pair with: a scene full of static cells and resting
-/// kinematic figures costs little more than a sort.
+/// a solid (a trigger or a moving body): two boxes that cannot touch a solid are never compared, so a
+/// scene full of static cells and resting kinematic figures costs little more than a sort.
 /// Buffers grow once and are reused; a step allocates nothing.
 /// </summary>
 internal sealed class SweepAndPrune
 {
-    // Class bits: a body on the box; the box can touch a solid.
+    // Marks of a box: a body on it; it can touch a solid.
     private const int Body = 1;
     private const int Seeker = 2;
-    private const int Classes = 4;
-
-    // The classes each class can pair with: one side must have a body and one side must seek.
-    private static readonly int[][] Partners = [[3], [2, 3], [1, 3], [0, 1, 2, 3]];
 
     // Box extents per axis (x, y, z), so an axis is an array and not a switch.
     private readonly float[][] _lo = [new float[64], new float[64], new float[64]];
@@ -27,8 +22,7 @@ internal sealed class SweepAndPrune
     private float[] _keys = new float[64];
     private float[] _ends = new float[64];
     private int[] _order = new int[64];
-    private readonly int[][] _active = [new int[64], new int[64], new int[64], new int[64]];
-    private readonly int[] _activeCount = new int[Classes];
+    private readonly int[][] _active = [new int[64], new int[64]];
     private (int a, int b)[] _pairs = new (int a, int b)[64];
     private int _pairCount;
     private int _count;
@@ -44,6 +38,7 @@ internal sealed class SweepAndPrune
     /// <summary>The pairs found by the last <see cref="Run"/>, the lower index first.</summary>
     public ReadOnlySpan<(int a, int b)> Pairs => _pairs.AsSpan(0, _pairCount);
 
+    /// <summary>Sets the number of entries; entries already set keep their values.</summary>
     public void Begin(int count)
     {
         _count = count;
@@ -60,8 +55,19 @@ internal sealed class SweepAndPrune
             Array.Resize(ref _keys, size);
             Array.Resize(ref _ends, size);
             Array.Resize(ref _order, size);
-            for (int c = 0; c < Classes; c++) Array.Resize(ref _active[c], size);
+            for (int c = 0; c < _active.Length; c++) Array.Resize(ref _active[c], size);
         }
+    }
+
+    /// <summary>Entry <paramref name="from"/> takes the place of entry <paramref name="to"/>.</summary>
+    public void Move(int from, int to)
+    {
+        for (int a = 0; a < 3; a++)
+        {
+            _lo[a][to] = _lo[a][from];
+            _hi[a][to] = _hi[a][from];
+        }
+        _class[to] = _class[from];
     }
 
     /// <param name="pairsWithSolids">
@@ -89,29 +95,32 @@ internal sealed class SweepAndPrune
         SortStarts(n, axis);
         PackCross(n, axis);
 
-        int[] counts = _activeCount;
-        Array.Clear(counts);
+        // Two lists of boxes still open on the sweep: those that seek solids and the others. Every box
+        // meets the open seekers; a seeker also meets the others, whose list is pruned only then, so a
+        // long run of cells and resting figures costs one pass.
+        int[] seekers = _active[0], others = _active[1];
+        int seekerCount = 0, otherCount = 0;
         for (int k = 0; k < n; k++)
         {
             int i = _order[k];
             float start = _keys[k];
-            int own = _class[i];
-            foreach (int other in Partners[own])
+            seekerCount = Prune(seekers, seekerCount, start, _ends);
+            TestAll(seekers, seekerCount, i);
+            if ((_class[i] & Seeker) != 0)
             {
-                // A class's list is pruned only when a box compares with it: a long run of boxes that
-                // never pair with it costs nothing.
-                if (counts[other] == 0) continue;
-                int[] active = _active[other];
-                int count = Prune(active, counts[other], start, _ends);
-                counts[other] = count;
-                TestAll(active, count, i);
+                otherCount = Prune(others, otherCount, start, _ends);
+                TestAll(others, otherCount, i);
+                seekers[seekerCount++] = i;
             }
-            _active[own][counts[own]++] = i;
+            else
+            {
+                others[otherCount++] = i;
+            }
         }
     }
 
     // Without branches: whether a box still reaches the sweep, or overlaps across it, is as good as
-    // random to the processor. A pair is written either way and kept only when the boxes overlap.
+    // random to the processor.
     private static int Prune(int[] active, int count, float start, float[] ends)
     {
         int kept = 0;
@@ -124,19 +133,22 @@ internal sealed class SweepAndPrune
         return kept;
     }
 
-    // The active boxes already overlap box i on the sweep axis (it starts before they end).
+    // The open boxes already overlap box i on the sweep axis (it starts before they end). A pair is
+    // written either way and kept only when the boxes overlap across the sweep and one side has a body.
     private void TestAll(int[] active, int count, int i)
     {
         if (_pairs.Length < _pairCount + count) Array.Resize(ref _pairs, Math.Max(_pairCount + count, _pairs.Length * 2));
         (int a, int b)[] pairs = _pairs;
         Cross[] cross = _cross;
+        byte[] classes = _class;
         int found = _pairCount;
         Cross q = cross[i];
+        int body = classes[i] & Body;
         for (int m = 0; m < count; m++)
         {
             int j = active[m];
             ref Cross p = ref cross[j];
-            bool apart = (p.lo1 > q.hi1) | (p.hi1 < q.lo1) | (p.lo2 > q.hi2) | (p.hi2 < q.lo2);
+            bool apart = (p.lo1 > q.hi1) | (p.hi1 < q.lo1) | (p.lo2 > q.hi2) | (p.hi2 < q.lo2) | ((body | classes[j] & Body) == 0);
             pairs[found] = j < i ? (j, i) : (i, j);
             found += apart ? 0 : 1;
         }

@@ -16,6 +16,11 @@ public class BroadphaseOverStepsTests
         OneBoxBecomesNotANumber,
         TheFieldTurnsToAnotherAxis,
         KinematicBodiesBecomeDynamic,
+        CarriersMoveTheirChildren,
+        ShapesGrowAndShift,
+        TriggersTurnSolid,
+        CollidersLeaveOneByOne,
+        ObjectsGetANewKindOfTransform,
     }
 
     [Theory]
@@ -25,6 +30,11 @@ public class BroadphaseOverStepsTests
     [InlineData(Between.OneBoxBecomesNotANumber)]
     [InlineData(Between.TheFieldTurnsToAnotherAxis)]
     [InlineData(Between.KinematicBodiesBecomeDynamic)]
+    [InlineData(Between.CarriersMoveTheirChildren)]
+    [InlineData(Between.ShapesGrowAndShift)]
+    [InlineData(Between.TriggersTurnSolid)]
+    [InlineData(Between.CollidersLeaveOneByOne)]
+    [InlineData(Between.ObjectsGetANewKindOfTransform)]
     public void PairsMatchBruteForceStepAfterStep(Between change)
     {
         using var host = new HeadlessHost(3);
@@ -39,6 +49,9 @@ public class BroadphaseOverStepsTests
             if (i % 4 == 0) go.AddComponent<Rigidbody>().isKinematic = true;
             colliders.Add(c);
         }
+        // Only a moving parent moves these: their own transforms are never set.
+        var carrier = new GameObject("carrier");
+        foreach (Collider c in colliders.Where((_, i) => i % 6 == 1)) c.transform.SetParent(carrier.transform);
 
         for (int step = 0; step < 12; step++)
         {
@@ -77,6 +90,32 @@ public class BroadphaseOverStepsTests
                     break;
                 case Between.KinematicBodiesBecomeDynamic:
                     foreach (Rigidbody rb in colliders.Select(c => c.GetComponent<Rigidbody>()).OfType<Rigidbody>()) rb.isKinematic = step % 2 == 0;
+                    break;
+                case Between.CarriersMoveTheirChildren:
+                    carrier.transform.position += new Vector3(1.5f, 0f, step % 2 == 0 ? 1f : -0.5f);
+                    carrier.transform.rotation = Quaternion.Euler(0f, step * 7f, 0f);
+                    break;
+                case Between.ShapesGrowAndShift:
+                    foreach (Collider c in colliders.Where((_, i) => i % 3 == step % 3))
+                    {
+                        if (c is BoxCollider box) box.size = Vector3.one * (0.5f + step * 0.3f);
+                        else if (c is SphereCollider sphere) sphere.center = new Vector3(step * 0.4f, 0f, 0f);
+                    }
+                    break;
+                case Between.TriggersTurnSolid:
+                    foreach (Collider c in colliders.Where((_, i) => i % 7 == step % 7)) c.isTrigger = !c.isTrigger;
+                    break;
+                case Between.CollidersLeaveOneByOne:
+                    colliders[rng.Next(colliders.Count)].enabled = false;
+                    colliders[rng.Next(colliders.Count)].gameObject.SetActive(false);
+                    break;
+                case Between.ObjectsGetANewKindOfTransform:
+                    // Replaced once; the moves after that go through the new transform.
+                    foreach (Collider c in colliders.Skip(20).Take(6))
+                    {
+                        if (step == 0) c.gameObject.AddComponent<RectTransform>();
+                        c.transform.position += new Vector3(3f, 0f, 2f);
+                    }
                     break;
             }
         }
