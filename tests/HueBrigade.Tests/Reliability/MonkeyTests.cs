@@ -50,8 +50,7 @@ public class MonkeyTests : IDisposable
         var faults = lives.Faults;
         var random = new System.Random(11);
         SceneCatalog.RegisterAll();
-        // Past the tutorial, whose guided steps would swallow most random taps.
-        PlayerPrefs.SetInt("LevelIndex", 1);
+        // From a first start: the tutorial's guided steps and its skip button get random presses too.
         PlayerPrefs.SetInt("Money", 300);
         host.LoadScene(0);
 
