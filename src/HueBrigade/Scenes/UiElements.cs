@@ -16,7 +16,8 @@ internal static class UiElements
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
         var scaler = go.AddComponent<CanvasScaler>();
-        scaler.matchWidthOrHeight = 0.5f;
+        // The whole portrait layout stays on screen in any window shape: on a wide one it keeps to the height.
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         return canvas;
     }
 

@@ -9,7 +9,21 @@ public sealed class CanvasScaler : Behaviour
         ScaleWithScreenSize,
     }
 
+    /// <summary>How the width and height scales of <see cref="ScaleMode.ScaleWithScreenSize"/> combine.</summary>
+    public enum ScreenMatchMode
+    {
+        /// <summary>A blend of the two by <see cref="matchWidthOrHeight"/>.</summary>
+        MatchWidthOrHeight,
+
+        /// <summary>The smaller of the two: the whole reference layout fits on any screen.</summary>
+        Expand,
+
+        /// <summary>The larger of the two: the reference layout covers any screen.</summary>
+        Shrink,
+    }
+
     public ScaleMode uiScaleMode = ScaleMode.ScaleWithScreenSize;
+    public ScreenMatchMode screenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
     public Vector2 referenceResolution = new(1080f, 1920f);
 
     /// <summary>0 follows the screen width, 1 the height; values between blend the two in log space.</summary>
@@ -27,7 +41,14 @@ public sealed class CanvasScaler : Behaviour
             return scaleFactor > 0f ? scaleFactor : 1f;
         }
 
-        return ScaleWithScreenSize(screenWidth, screenHeight, referenceResolution, matchWidthOrHeight);
+        if (screenMatchMode == ScreenMatchMode.MatchWidthOrHeight || screenWidth <= 0f || screenHeight <= 0f ||
+            referenceResolution.x <= 0f || referenceResolution.y <= 0f)
+        {
+            return ScaleWithScreenSize(screenWidth, screenHeight, referenceResolution, matchWidthOrHeight);
+        }
+
+        float byWidth = screenWidth / referenceResolution.x, byHeight = screenHeight / referenceResolution.y;
+        return screenMatchMode == ScreenMatchMode.Expand ? MathF.Min(byWidth, byHeight) : MathF.Max(byWidth, byHeight);
     }
 
     /// <summary>2^(lerp(log2(w / reference w), log2(h / reference h), match)).</summary>

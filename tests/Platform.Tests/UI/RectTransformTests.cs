@@ -110,4 +110,17 @@ public class RectTransformTests
         float factor = CanvasScaler.ScaleWithScreenSize(w, h, new Vector2(1080, 1920), match);
         Assert.Equal(expected, factor, 4);
     }
+
+    [Theory]
+    [InlineData(1200, 700, CanvasScaler.ScreenMatchMode.Expand, 700f / 1920f)]
+    [InlineData(540, 1170, CanvasScaler.ScreenMatchMode.Expand, 0.5f)]
+    [InlineData(1200, 700, CanvasScaler.ScreenMatchMode.Shrink, 1200f / 1080f)]
+    [InlineData(540, 960, CanvasScaler.ScreenMatchMode.Shrink, 0.5f)]
+    public void ExpandFitsTheWholeLayoutAndShrinkCoversTheScreen(int w, int h, CanvasScaler.ScreenMatchMode mode, float expected)
+    {
+        using var host = new HeadlessHost();
+        var scaler = new GameObject("canvas").AddComponent<CanvasScaler>();
+        scaler.screenMatchMode = mode;
+        Assert.Equal(expected, scaler.ComputeScaleFactor(w, h), 4);
+    }
 }

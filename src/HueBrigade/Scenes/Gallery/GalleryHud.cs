@@ -14,7 +14,8 @@ public static class GalleryHud
         var canvas = canvasObject.AddComponent<Canvas>();
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.referenceResolution = new Vector2(1080, 1920);
-        scaler.matchWidthOrHeight = 0.5f;
+        // The whole portrait layout stays on screen in any window shape: on a wide one it keeps to the height.
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         var root = canvas.transform;
 
         var shade = Panel(root, "Header Shade", new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(1020, 130), new Color(0.12f, 0.16f, 0.36f, 0.25f), 60);
