@@ -36,6 +36,7 @@ public sealed unsafe class FontCache : IDisposable
     private readonly string? _path;
     private readonly HashSet<int> _codepoints = new();
     private readonly Dictionary<string, byte[]> _encoded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string[]> _lines = new(StringComparer.Ordinal);
     private Font _font;
     private bool _loaded;
     private bool _dirty = true;
@@ -72,6 +73,16 @@ public sealed unsafe class FontCache : IDisposable
         Encoding.UTF8.GetBytes(text, bytes);
         _encoded[text] = bytes;
         return bytes;
+    }
+
+    /// <summary>The lines of a text, split once and kept for reuse.</summary>
+    public string[] Lines(string text)
+    {
+        if (_lines.TryGetValue(text, out var lines)) return lines;
+        if (_lines.Count > 4096) _lines.Clear();
+        lines = text.Split('\n');
+        _lines[text] = lines;
+        return lines;
     }
 
     public System.Numerics.Vector2 Measure(string text, float size)

@@ -3,7 +3,11 @@ namespace Platform.Raylib;
 using Color = Raylib_cs.Color;
 using Vector2 = System.Numerics.Vector2;
 
-/// <summary>Places a text block by an anchor fraction and draws it, with an optional outline drawn as offset copies.</summary>
+/// <summary>
+/// Places a text block by an anchor fraction and draws it, with an optional outline drawn as offset
+/// copies. Each line of a block is aligned on its own by the anchor's horizontal fraction, so a centred
+/// text centres every line.
+/// </summary>
 public static class TextLayout
 {
     private static readonly Vector2[] OutlineOffsets =
@@ -13,13 +17,28 @@ public static class TextLayout
     public static void Draw(FontCache fonts, string text, Vector2 at, float size, Vector2 anchor, Color colour, Color outline, float outlinePixels)
     {
         var measure = fonts.Measure(text, size);
-        var pos = new Vector2(MathF.Round(at.X - measure.X * anchor.X), MathF.Round(at.Y - measure.Y * anchor.Y));
+        float top = MathF.Round(at.Y - measure.Y * anchor.Y);
+        string[] lines = fonts.Lines(text);
+        // The font's own line step, read from its measure of the whole block.
+        float step = lines.Length > 1 ? (measure.Y - size) / (lines.Length - 1) : 0f;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            if (line.Length == 0) continue;
+            float width = lines.Length == 1 ? measure.X : fonts.Measure(line, size).X;
+            var pos = new Vector2(MathF.Round(at.X - width * anchor.X), MathF.Round(top + i * step));
+            DrawLine(fonts, line, pos, size, colour, outline, outlinePixels);
+        }
+    }
+
+    private static void DrawLine(FontCache fonts, string line, Vector2 pos, float size, Color colour, Color outline, float outlinePixels)
+    {
         if (outline.A > 0 && outlinePixels > 0.3f)
         {
             foreach (var o in OutlineOffsets)
-                fonts.Draw(text, pos + o * outlinePixels, size, outline);
+                fonts.Draw(line, pos + o * outlinePixels, size, outline);
         }
-        fonts.Draw(text, pos, size, colour);
+        fonts.Draw(line, pos, size, colour);
     }
 
     /// <summary>Draws a text block inside a box (window pixels, top left origin), placed by the anchor.</summary>
@@ -28,5 +47,4 @@ public static class TextLayout
         var at = new Vector2(box.X + box.Width * anchor.X, box.Y + box.Height * anchor.Y);
         Draw(fonts, text, at, size, anchor, colour, outline, outlinePixels);
     }
-
 }
