@@ -6,25 +6,8 @@ public class BoxCollider : Collider
     private Vector3 _center;
     private Vector3 _size = Vector3.one;
 
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
-
-    public Vector3 size
-    {
-        get => _size;
-        set
-        {
-            _size = value;
-            ShapeChanged();
-        }
-    }
+    public Vector3 center { get => _center; set => SetShapeValue(ref _center, value); }
+    public Vector3 size { get => _size; set => SetShapeValue(ref _size, value); }
 
     internal override ShapeInputs Inputs => new(center, size, 0f, 0f, 0);
 

@@ -11,45 +11,10 @@ public class CapsuleCollider : Collider
     private float _height = 2f;
     private int _direction = 1;
 
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
-
-    public float radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
-    }
-
-    public float height
-    {
-        get => _height;
-        set
-        {
-            _height = value;
-            ShapeChanged();
-        }
-    }
-
-    public int direction
-    {
-        get => _direction;
-        set
-        {
-            _direction = value;
-            ShapeChanged();
-        }
-    }
+    public Vector3 center { get => _center; set => SetShapeValue(ref _center, value); }
+    public float radius { get => _radius; set => SetShapeValue(ref _radius, value); }
+    public float height { get => _height; set => SetShapeValue(ref _height, value); }
+    public int direction { get => _direction; set => SetShapeValue(ref _direction, value); }
 
     internal override ShapeInputs Inputs => new(center, Vector3.zero, radius, height, direction);
 

@@ -13,35 +13,9 @@ public class CharacterController : Collider
     private const int MaxSubsteps = 64;
     private const int PushIterations = 4;
 
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
-
-    public float radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
-    }
-
-    public float height
-    {
-        get => _height;
-        set
-        {
-            _height = value;
-            ShapeChanged();
-        }
-    }
+    public Vector3 center { get => _center; set => SetShapeValue(ref _center, value); }
+    public float radius { get => _radius; set => SetShapeValue(ref _radius, value); }
+    public float height { get => _height; set => SetShapeValue(ref _height, value); }
 
     public float skinWidth = 0.01f;
 

@@ -37,9 +37,7 @@ public abstract class Collider : Component, IWorldMember, ITransformWatcher
         get => _isTrigger;
         set
         {
-            if (_isTrigger == value) return;
-            _isTrigger = value;
-            ShapeChanged();
+            if (_isTrigger != value) SetShapeValue(ref _isTrigger, value);
         }
     }
 
@@ -68,8 +66,12 @@ public abstract class Collider : Component, IWorldMember, ITransformWatcher
 
     void ITransformWatcher.TransformChanged() => PhysicsWorld.MarkStale(this);
 
-    /// <summary>A shape field was set: the world refreshes this collider before its next step or query.</summary>
-    protected void ShapeChanged() => PhysicsWorld.MarkStale(this);
+    /// <summary>Sets a shape value; the world refreshes this collider before its next step or query.</summary>
+    private protected void SetShapeValue<T>(ref T field, T value)
+    {
+        field = value;
+        PhysicsWorld.MarkStale(this);
+    }
 
     /// <summary>Writes the world shape from the transform's current values.</summary>
     internal abstract void ComputeShape(out WorldShape shape);

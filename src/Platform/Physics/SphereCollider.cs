@@ -6,25 +6,8 @@ public class SphereCollider : Collider
     private Vector3 _center;
     private float _radius = 0.5f;
 
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
-
-    public float radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
-    }
+    public Vector3 center { get => _center; set => SetShapeValue(ref _center, value); }
+    public float radius { get => _radius; set => SetShapeValue(ref _radius, value); }
 
     internal override ShapeInputs Inputs => new(center, Vector3.zero, radius, 0f, 0);
 
