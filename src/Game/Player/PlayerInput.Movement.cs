@@ -202,8 +202,10 @@ public partial class PlayerInput
             sign.localEulerAngles = new Vector3(60f, 0f, 0f);
         }
 
+        // The rule starts with the first arrival on a tutorial level, unless the tutorial has already ended
+        // (skipped, or done on an earlier play): it would hold every later stickman but one.
         LevelData? level = _dataManager != null ? _dataManager.currentLevel : null;
-        if (level != null && level.isTutorial && !isTutorial)
+        if (level != null && level.isTutorial && _dataManager!.isTutorial && !isTutorial)
         {
             isTutorial = true;
             ReportFirstStageStarted();

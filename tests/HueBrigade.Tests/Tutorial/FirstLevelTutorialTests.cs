@@ -144,6 +144,29 @@ public sealed class FirstLevelTutorialTests : IDisposable
     }
 
     [Fact]
+    public void Skipping_before_the_board_has_filled_leaves_every_later_arrival_free_to_tap()
+    {
+        var skip = _level.Manager.transform.Find("Tutorial Canvas/Skip Tutorial")!.GetComponent<RectTransform>()!;
+        Assert.True(_level.Host.RunUntil(() => skip.gameObject.activeInHierarchy, TutorialLevel.MaxFrames), "the skip control never showed");
+        Assert.False(_level.Player.startToSpawnEnemies, "the board filled before the skip could be pressed");
+
+        _level.Press(skip);
+
+        // The later arrivals would each start the one-stickman rule again and report to the hidden manager.
+        var ruledFrames = new List<int>();
+        Assert.True(_level.Host.RunUntil(() =>
+        {
+            if (_level.Player.isTutorial) ruledFrames.Add(Time.frameCount);
+            return _level.Player.startToSpawnEnemies && !_level.Player.isLocked;
+        }, TutorialLevel.MaxFrames), "the board never filled");
+        Assert.Empty(ruledFrames);
+        Assert.Equal(0, _level.Host.Log.Count(LogType.Error) + _level.Host.Log.Count(LogType.Exception));
+        var last = _level.Stickmen[^1];
+        _level.Tap(last);
+        Assert.True(EngineObject.Exists(last.targetCell));
+    }
+
+    [Fact]
     public void Replaying_the_first_level_after_its_tutorial_is_a_plain_level_with_enemies()
     {
         _level.WaitForTheBoard();
