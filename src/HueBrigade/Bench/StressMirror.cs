@@ -17,8 +17,6 @@ public sealed class StressMirror : MonoBehaviour
     private readonly List<StressSource> _shown = new();
     private readonly List<StressSource> _changed = new();
 
-    public int Count => _sources.Sum(s => s.copies.Count);
-
     /// <summary>Each copy with its original and its offset.</summary>
     public IEnumerable<(GameObject source, GameObject copy, Vector3 offset)> Pairs()
     {
