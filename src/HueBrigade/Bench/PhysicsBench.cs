@@ -14,6 +14,7 @@ public static class PhysicsBench
     private const int StepsPerRun = 200;
     private const int BruteRuns = 9;
     private const int FastRepeats = 10;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(1);
 
     public static IEnumerable<BenchFigure> Run()
     {
@@ -49,7 +50,7 @@ public static class PhysicsBench
             {
                 if (Physics.Raycast(rays[i & 255], out RaycastHit _)) hits++;
             }
-        });
+        }, warmUpTime: WarmUpTime);
         if (hits == 0) throw new InvalidOperationException("the benchmark rays hit nothing; the field is not where the rays look");
         return RaysPerRun / (micros / 1_000_000.0);
     }
@@ -67,7 +68,7 @@ public static class PhysicsBench
                 host.Step();
             }
             steps = (int)MathF.Round((Time.fixedTime - before) / Time.fixedDeltaTime);
-        });
+        }, warmUpTime: WarmUpTime);
         return micros / Math.Max(1, steps);
     }
 

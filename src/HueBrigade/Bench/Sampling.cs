@@ -9,9 +9,9 @@ public static class Sampling
     public const int MeasuredRuns = 7;
 
     /// <summary>The median of <paramref name="runs"/> timings of <paramref name="body"/>, in microseconds, after warm-up.</summary>
-    public static double MedianMicroseconds(Action body, int runs = MeasuredRuns, int warmUp = WarmUpRuns)
+    public static double MedianMicroseconds(Action body, int runs = MeasuredRuns, int warmUp = WarmUpRuns, TimeSpan warmUpTime = default)
     {
-        for (int i = 0; i < warmUp; i++) body();
+        WarmUp(body, warmUpTime, warmUp);
         var samples = new double[runs];
         var watch = new Stopwatch();
         for (int i = 0; i < runs; i++)
