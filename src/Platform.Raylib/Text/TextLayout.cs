@@ -18,14 +18,19 @@ public static class TextLayout
     {
         var measure = fonts.Measure(text, size);
         float top = MathF.Round(at.Y - measure.Y * anchor.Y);
+        if (!text.Contains('\n'))
+        {
+            DrawLine(fonts, text, new Vector2(MathF.Round(at.X - measure.X * anchor.X), top), size, colour, outline, outlinePixels);
+            return;
+        }
         string[] lines = fonts.Lines(text);
         // The font's own line step, read from its measure of the whole block.
-        float step = lines.Length > 1 ? (measure.Y - size) / (lines.Length - 1) : 0f;
+        float step = (measure.Y - size) / (lines.Length - 1);
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i];
             if (line.Length == 0) continue;
-            float width = lines.Length == 1 ? measure.X : fonts.Measure(line, size).X;
+            float width = fonts.Measure(line, size).X;
             var pos = new Vector2(MathF.Round(at.X - width * anchor.X), MathF.Round(top + i * step));
             DrawLine(fonts, line, pos, size, colour, outline, outlinePixels);
         }
