@@ -2,18 +2,21 @@ using Platform;
 
 namespace HueBrigade.Bench;
 
-/// <summary>Put on an original of the real board: tells its <see cref="StressMirror"/> when it is shown or hidden.</summary>
+/// <summary>
+/// Put on an original of the real board: tells its <see cref="StressMirror"/> when it is shown or hidden.
+/// Its fields are not cloned, so a copy the game makes of an original reports nothing.
+/// </summary>
 public sealed class StressSource : MonoBehaviour
 {
-    internal StressMirror? mirror;
-    internal readonly List<GameObject> copies = new();
-    internal readonly List<Transform> copyTransforms = new();
-    internal readonly List<Vector3> offsets = new();
-    internal int shownIndex = -1;
-    internal bool queued;
-    internal bool placed;
-    internal Vector3 lastPlace;
-    internal Quaternion lastTurn;
+    [NonSerialized] internal StressMirror? mirror;
+    [NonSerialized] internal readonly List<GameObject> copies = new();
+    [NonSerialized] internal readonly List<Transform> copyTransforms = new();
+    [NonSerialized] internal readonly List<Vector3> offsets = new();
+    [NonSerialized] internal int shownIndex = -1;
+    [NonSerialized] internal bool queued;
+    [NonSerialized] internal bool placed;
+    [NonSerialized] internal Vector3 lastPlace;
+    [NonSerialized] internal Quaternion lastTurn;
 
     protected override void OnEnable() => mirror?.Changed(this);
 
