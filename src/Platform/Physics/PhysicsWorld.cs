@@ -203,47 +203,14 @@ internal static class PhysicsWorld
                 overflow.Add(hit);
                 continue;
             }
-            count = InsertSorted(results, count, hit);
+            count = HitOrder.InsertSorted(results, count, hit);
         }
         if (overflow is not null)
         {
-            SortByDistance(overflow);
+            HitOrder.SortByDistance(overflow);
             return overflow.Count;
         }
         return count;
-    }
-
-    private static int InsertSorted(RaycastHit[] results, int count, RaycastHit hit)
-    {
-        if (results.Length == 0) return 0;
-        if (count == results.Length)
-        {
-            if (hit.distance >= results[count - 1].distance) return count;
-            count--;
-        }
-        int j = count;
-        while (j > 0 && results[j - 1].distance > hit.distance)
-        {
-            results[j] = results[j - 1];
-            j--;
-        }
-        results[j] = hit;
-        return count + 1;
-    }
-
-    private static void SortByDistance(List<RaycastHit> hits)
-    {
-        for (int i = 1; i < hits.Count; i++)
-        {
-            RaycastHit h = hits[i];
-            int j = i;
-            while (j > 0 && hits[j - 1].distance > h.distance)
-            {
-                hits[j] = hits[j - 1];
-                j--;
-            }
-            hits[j] = h;
-        }
     }
 
     /// <summary>Colliders whose shape overlaps a sphere, in world order.</summary>

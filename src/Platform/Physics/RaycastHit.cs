@@ -1,7 +1,7 @@
 namespace Platform;
 
 /// <summary>What a ray hit: the collider, where, the surface normal there and how far along the ray.</summary>
-public struct RaycastHit
+public struct RaycastHit : IRayHit
 {
     private Collider? _collider;
 
@@ -19,6 +19,8 @@ public struct RaycastHit
     public Vector3 point;
     public Vector3 normal;
     public float distance;
+
+    readonly float IRayHit.Distance => distance;
 
     /// <summary>The rigid body the hit collider belongs to, if any.</summary>
     public readonly Rigidbody? rigidbody => _collider is null ? null : _collider.FindBody();

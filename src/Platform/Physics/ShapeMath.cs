@@ -52,20 +52,36 @@ internal static class ShapeMath
         float tMin = 0f, tMax = maxDistance;
         for (int axis = 0; axis < 3; axis++)
         {
-            float o = origin[axis], d = dir[axis], lo = min[axis], hi = max[axis];
-            if (MathF.Abs(d) < ParallelEpsilon)
-            {
-                if (o < lo || o > hi) return false;
-                continue;
-            }
-            float inv = 1f / d;
-            float t1 = (lo - o) * inv, t2 = (hi - o) * inv;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > tMin) tMin = t1;
-            if (t2 < tMax) tMax = t2;
-            if (tMin > tMax) return false;
+            if (!ClipSlab(origin[axis], dir[axis], min[axis], max[axis], ref tMin, ref tMax, out _, out _)) return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Narrows the ray's span [tMin, tMax] to where it lies between lo and hi along one axis. When the ray
+    /// enters this slab later than any before it, entered is set and sign is the entered face's side
+    /// (-1 the low face, +1 the high one). False when the ray misses the slab within the span.
+    /// </summary>
+    internal static bool ClipSlab(float origin, float direction, float lo, float hi, ref float tMin, ref float tMax, out bool entered, out float sign)
+    {
+        entered = false;
+        sign = 0f;
+        if (MathF.Abs(direction) < ParallelEpsilon) return !(origin < lo || origin > hi);
+        float inv = 1f / direction;
+        float t1 = (lo - origin) * inv, t2 = (hi - origin) * inv;
+        sign = -1f;
+        if (t1 > t2)
+        {
+            (t1, t2) = (t2, t1);
+            sign = 1f;
+        }
+        if (t1 > tMin)
+        {
+            tMin = t1;
+            entered = true;
+        }
+        if (t2 < tMax) tMax = t2;
+        return !(tMin > tMax);
     }
 
     private static bool RayBox(in WorldShape s, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
@@ -77,28 +93,11 @@ internal static class ShapeMath
         float enterSign = 0f;
         for (int axis = 0; axis < 3; axis++)
         {
-            float oa = o[axis], da = d[axis], h = s.half[axis];
-            if (MathF.Abs(da) < ParallelEpsilon)
-            {
-                if (oa < -h || oa > h) return Miss(out distance, out normal);
-                continue;
-            }
-            float inv = 1f / da;
-            float t1 = (-h - oa) * inv, t2 = (h - oa) * inv;
-            float sign = -1f;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-                sign = 1f;
-            }
-            if (t1 > tMin)
-            {
-                tMin = t1;
-                enterAxis = axis;
-                enterSign = sign;
-            }
-            if (t2 < tMax) tMax = t2;
-            if (tMin > tMax) return Miss(out distance, out normal);
+            float h = s.half[axis];
+            if (!ClipSlab(o[axis], d[axis], -h, h, ref tMin, ref tMax, out bool entered, out float sign)) return Miss(out distance, out normal);
+            if (!entered) continue;
+            enterAxis = axis;
+            enterSign = sign;
         }
         if (enterAxis < 0) return Miss(out distance, out normal);
         distance = tMin;

@@ -118,39 +118,11 @@ internal static class PhysicsWorld2D
             if (!c._shape.Raycast(origin, dir, distance, out float d, out Vector2 normal)) continue;
             RaycastHit2D hit = new(c, origin + dir * d, normal, d, length > 0f ? d / length : 0f);
             if (all is not null) all.Add(hit);
-            else if (results is not null) count = InsertSorted(results, count, hit);
+            else if (results is not null) count = HitOrder.InsertSorted(results, count, hit);
         }
         if (all is null) return count;
-        for (int i = 1; i < all.Count; i++)
-        {
-            RaycastHit2D h = all[i];
-            int j = i;
-            while (j > 0 && all[j - 1].distance > h.distance)
-            {
-                all[j] = all[j - 1];
-                j--;
-            }
-            all[j] = h;
-        }
+        HitOrder.SortByDistance(all);
         return all.Count;
-    }
-
-    private static int InsertSorted(RaycastHit2D[] results, int count, RaycastHit2D hit)
-    {
-        if (results.Length == 0) return 0;
-        if (count == results.Length)
-        {
-            if (hit.distance >= results[count - 1].distance) return count;
-            count--;
-        }
-        int j = count;
-        while (j > 0 && results[j - 1].distance > hit.distance)
-        {
-            results[j] = results[j - 1];
-            j--;
-        }
-        results[j] = hit;
-        return count + 1;
     }
 
     /// <summary>The first collider, in world order, that overlaps a box.</summary>

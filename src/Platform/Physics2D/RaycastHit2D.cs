@@ -1,7 +1,7 @@
 namespace Platform;
 
 /// <summary>A 2D ray hit; converts to false when nothing was hit.</summary>
-public struct RaycastHit2D
+public struct RaycastHit2D : IRayHit
 {
     private Collider2D? _collider;
 
@@ -20,6 +20,8 @@ public struct RaycastHit2D
     public Vector2 point;
     public Vector2 normal;
     public float distance;
+
+    readonly float IRayHit.Distance => distance;
 
     /// <summary>The distance as a fraction of the ray's length (0 for an unlimited ray).</summary>
     public float fraction;

@@ -53,28 +53,11 @@ internal struct Shape2D
         float enterSign = 0f;
         for (int axis = 0; axis < 2; axis++)
         {
-            float oa = o[axis], da = d[axis], h = half[axis];
-            if (MathF.Abs(da) < 1e-6f)
-            {
-                if (oa < -h || oa > h) return false;
-                continue;
-            }
-            float inv = 1f / da;
-            float t1 = (-h - oa) * inv, t2 = (h - oa) * inv;
-            float sign = -1f;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-                sign = 1f;
-            }
-            if (t1 > tMin)
-            {
-                tMin = t1;
-                enterAxis = axis;
-                enterSign = sign;
-            }
-            if (t2 < tMax) tMax = t2;
-            if (tMin > tMax) return false;
+            float h = half[axis];
+            if (!ShapeMath.ClipSlab(o[axis], d[axis], -h, h, ref tMin, ref tMax, out bool entered, out float sign)) return false;
+            if (!entered) continue;
+            enterAxis = axis;
+            enterSign = sign;
         }
         if (enterAxis < 0) return false;
         distance = tMin;
