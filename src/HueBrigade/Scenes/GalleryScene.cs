@@ -79,14 +79,8 @@ public static class GalleryScene
 
     private static GameObject Solid(string name, MeshKind kind, Vector3 position, Vector3 scale, Color colour, MaterialLook look = MaterialLook.Plain)
     {
-        var go = new GameObject(name);
-        go.transform.position = position;
-        go.transform.localScale = scale;
-        var mr = go.AddComponent<MeshRenderer>();
-        mr.mesh = kind;
-        mr.castShadows = false;
-        mr.sharedMaterial = new Material(name, colour, look) { outlineColor = new Color(0.09f, 0.08f, 0.16f, 1f) };
-        return go;
+        var material = new Material(name, colour, look) { outlineColor = new Color(0.09f, 0.08f, 0.16f, 1f) };
+        return SceneShapes.Solid(name, kind, position, scale, material);
     }
 
     private static void BuildFigure(GalleryFigure f, int index)

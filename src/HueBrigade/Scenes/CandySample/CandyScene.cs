@@ -67,25 +67,14 @@ public static class CandyScene
     {
         Vector3 centre = CandyLayout.Centre;
         float w = CandyLayout.Columns * CandyLayout.Spacing, h = CandyLayout.RowCount * CandyLayout.Spacing;
-        Solid("Board", MeshKind.Cube, new Vector3(centre.x, centre.y, 3.2f), new Vector3(w + 0.8f, h + 0.8f, 0.4f), new Material("Board", BoardBack));
+        SceneShapes.Solid("Board", MeshKind.Cube, new Vector3(centre.x, centre.y, 3.2f), new Vector3(w + 0.8f, h + 0.8f, 0.4f), new Material("Board", BoardBack));
         var light = new Material("Tile Light", TileLight);
         var dark = new Material("Tile Dark", TileDark);
         for (int r = 0; r < CandyLayout.RowCount; r++)
             for (int c = 0; c < CandyLayout.Columns; c++)
             {
                 Vector3 p = CandyLayout.Cell(c, r);
-                Solid($"Tile {c},{r}", MeshKind.Cube, new Vector3(p.x, p.y, 2.8f), new Vector3(2.88f, 2.88f, 0.3f), (c + r) % 2 == 0 ? light : dark);
+                SceneShapes.Solid($"Tile {c},{r}", MeshKind.Cube, new Vector3(p.x, p.y, 2.8f), new Vector3(2.88f, 2.88f, 0.3f), (c + r) % 2 == 0 ? light : dark);
             }
-    }
-
-    private static void Solid(string name, MeshKind kind, Vector3 position, Vector3 scale, Material material)
-    {
-        var go = new GameObject(name);
-        go.transform.position = position;
-        go.transform.localScale = scale;
-        var mr = go.AddComponent<MeshRenderer>();
-        mr.mesh = kind;
-        mr.castShadows = false;
-        mr.sharedMaterial = material;
     }
 }

@@ -29,15 +29,15 @@ public static class CandyTutorials
         var root = new GameObject("Tutorial Manager");
         var manager = root.AddComponent<TutorialManager>();
 
-        var welcome = Tutorial(root, "Welcome");
+        var welcome = SampleTutorials.Add(root, "Welcome");
         var hello = Stage(welcome, "Hello", TriggerType.AutomaticRun, TriggerType.ButtonClick, popUp, startDelay: 0.3f);
         hello.EndButtonTarget = play;
 
-        var match = Tutorial(root, "Match");
+        var match = SampleTutorials.Add(root, "Match");
         Stage(match, "First Swap", TriggerType.AutomaticRun, TriggerType.ManualCall, hand, startDelay: 0.2f).MyModules.Add(Module(swipeBanner));
         Stage(match, "Another Row", TriggerType.AutomaticRun, TriggerType.ManualCall, Module(againBanner), startDelay: 0.6f);
 
-        var scoring = Tutorial(root, "Score");
+        var scoring = SampleTutorials.Add(root, "Score");
         var look = Stage(scoring, "Look At The Score", TriggerType.AutomaticRun, TriggerType.ButtonClick, focus, startDelay: 1.2f);
         look.MyModules.Add(Module(focusBanner));
         look.EndButtonTarget = scoreButton;
@@ -52,15 +52,6 @@ public static class CandyTutorials
 
     // A banner is a plain module: the stage shows and hides it.
     private static TutorialModule Module(GameObject go) => go.GetComponent<TutorialModule>() ?? go.AddComponent<TutorialModule>();
-
-    private static Tutorial Tutorial(GameObject root, string name)
-    {
-        var go = new GameObject("Tutorial " + name);
-        go.transform.SetParent(root.transform);
-        var tutorial = go.AddComponent<Tutorial>();
-        tutorial.TutorialName = name;
-        return tutorial;
-    }
 
     private static TutorialStage Stage(Tutorial tutorial, string name, TriggerType start, TriggerType end, TutorialModule module, float startDelay)
     {

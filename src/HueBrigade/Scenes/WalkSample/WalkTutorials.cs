@@ -30,7 +30,7 @@ public static class WalkTutorials
         var root = new GameObject("Tutorial Manager");
         var manager = root.AddComponent<TutorialManager>();
 
-        var walk = Tutorial(root, "Walk");
+        var walk = SampleTutorials.Add(root, "Walk");
         var move = Stage(walk, "Move", TriggerType.Event, walkText, walkBanner);
         move.EndEventTriggerTarget = world.Player.MyTutorialEventTrigger;
 
@@ -41,7 +41,7 @@ public static class WalkTutorials
         goal.MyModules.Add(goalText);
         goal.EndDistanceTriggerTarget = new TutorialDistanceTrigger { A = world.Player.transform, B = world.Goal, MinDistance = GoalReach };
 
-        var replay = Tutorial(root, "Replay");
+        var replay = SampleTutorials.Add(root, "Replay");
         var watch = Stage(replay, "Watch", TriggerType.ButtonClick, video);
         watch.startDelay = 0.6f;
         watch.EndButtonTarget = ok;
@@ -52,15 +52,6 @@ public static class WalkTutorials
     {
         go.SetActive(false);
         return go;
-    }
-
-    private static Tutorial Tutorial(GameObject root, string name)
-    {
-        var go = new GameObject("Tutorial " + name);
-        go.transform.SetParent(root.transform);
-        var tutorial = go.AddComponent<Tutorial>();
-        tutorial.TutorialName = name;
-        return tutorial;
     }
 
     private static TutorialStage Stage(Tutorial tutorial, string name, TriggerType end, TutorialModule module, GameObject? banner = null)

@@ -131,13 +131,7 @@ public sealed class WalkWorld
 
     private static GameObject Solid(string name, MeshKind kind, Vector3 position, Vector3 scale, Color colour, bool collider = true)
     {
-        var go = new GameObject(name);
-        go.transform.position = position;
-        go.transform.localScale = scale;
-        var mr = go.AddComponent<MeshRenderer>();
-        mr.mesh = kind;
-        mr.castShadows = false;
-        mr.sharedMaterial = new Material(name, colour) { outlineColor = Outline };
+        var go = SceneShapes.Solid(name, kind, position, scale, new Material(name, colour) { outlineColor = Outline });
         if (collider)
         {
             // Unit primitives: a unit box (a sphere's box is close enough for walking round a rock).
