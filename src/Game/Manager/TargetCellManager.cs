@@ -12,20 +12,10 @@ public class TargetCellManager : MonoBehaviour
         targetCellManager = this;
     }
 
-    // Insertion sort: stable (equal indices keep their list order) and free of allocations.
+    // Equal indices keep their list order.
     public void SortByIndex()
     {
-        for (var i = 1; i < targetCells.Count; i++)
-        {
-            var cell = targetCells[i];
-            var j = i - 1;
-            while (j >= 0 && targetCells[j].index > cell.index)
-            {
-                targetCells[j + 1] = targetCells[j];
-                j--;
-            }
-            targetCells[j + 1] = cell;
-        }
+        StableSort.InPlace(targetCells, static (a, b) => a.index.CompareTo(b.index));
     }
 
     public TargetCell? SearchFreeCell()

@@ -66,22 +66,9 @@ public partial class PlayerInput
         return _candidates;
     }
 
-    // Largest vacated-neighbour count first; a stable insertion sort keeps neighbour order on ties.
-    private static void SortByVacatedNeighbours(List<StickmanCell> cells)
-    {
-        for (int i = 1; i < cells.Count; i++)
-        {
-            StickmanCell item = cells[i];
-            int j = i - 1;
-            while (j >= 0 && cells[j].freeCellOfNeighbor.Count < item.freeCellOfNeighbor.Count)
-            {
-                cells[j + 1] = cells[j];
-                j--;
-            }
-
-            cells[j + 1] = item;
-        }
-    }
+    // Largest vacated-neighbour count first; ties keep neighbour order.
+    private static void SortByVacatedNeighbours(List<StickmanCell> cells) =>
+        StableSort.InPlace(cells, static (a, b) => b.freeCellOfNeighbor.Count.CompareTo(a.freeCellOfNeighbor.Count));
 
     private void MoveStickmanToCell(Stickman s, StickmanCell c)
     {

@@ -87,18 +87,6 @@ public partial class PlayerInput
             }
         }
 
-        // Insertion sort is stable and allocates nothing; the list is short.
-        for (int i = 1; i < _freeMarkedCells.Count; i++)
-        {
-            StickmanCell item = _freeMarkedCells[i];
-            int j = i - 1;
-            while (j >= 0 && _freeMarkedCells[j].index > item.index)
-            {
-                _freeMarkedCells[j + 1] = _freeMarkedCells[j];
-                j--;
-            }
-
-            _freeMarkedCells[j + 1] = item;
-        }
+        StableSort.InPlace(_freeMarkedCells, static (a, b) => a.index.CompareTo(b.index));
     }
 }
