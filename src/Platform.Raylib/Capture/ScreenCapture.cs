@@ -2,14 +2,6 @@ using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
-using Color = Raylib_cs.Color;
-using Material = Raylib_cs.Material;
-using Matrix4x4 = System.Numerics.Matrix4x4;
-using Quaternion = System.Numerics.Quaternion;
-using Vector2 = System.Numerics.Vector2;
-using Vector3 = System.Numerics.Vector3;
-using Vector4 = System.Numerics.Vector4;
-
 /// <summary>
 /// Saves the current back buffer as PNG. Raylib's own screenshot call drops directories, so the
 /// screen is read into an image and exported to an absolute path.

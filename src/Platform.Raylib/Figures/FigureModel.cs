@@ -1,12 +1,6 @@
 namespace Platform.Raylib;
 
-using Color = Raylib_cs.Color;
-using Material = Raylib_cs.Material;
 using Matrix4x4 = System.Numerics.Matrix4x4;
-using Quaternion = System.Numerics.Quaternion;
-using Vector2 = System.Numerics.Vector2;
-using Vector3 = System.Numerics.Vector3;
-using Vector4 = System.Numerics.Vector4;
 
 /// <summary>A figure rig ready to draw: the geometry of each part and of its inflated outline copy, and the pose buffers.</summary>
 public sealed class FigureModel

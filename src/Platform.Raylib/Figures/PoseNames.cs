@@ -1,13 +1,5 @@
 namespace Platform.Raylib;
 
-using Color = Raylib_cs.Color;
-using Material = Raylib_cs.Material;
-using Matrix4x4 = System.Numerics.Matrix4x4;
-using Quaternion = System.Numerics.Quaternion;
-using Vector2 = System.Numerics.Vector2;
-using Vector3 = System.Numerics.Vector3;
-using Vector4 = System.Numerics.Vector4;
-
 /// <summary>
 /// Maps animator state names (or a clip's pose name) to poses. Exact names come first; then
 /// a few word rules so state names such as "Run With Rope" or "Death 2" still find their pose.

@@ -1,13 +1,5 @@
 namespace Platform.Raylib;
 
-using Color = Raylib_cs.Color;
-using Material = Raylib_cs.Material;
-using Matrix4x4 = System.Numerics.Matrix4x4;
-using Quaternion = System.Numerics.Quaternion;
-using Vector2 = System.Numerics.Vector2;
-using Vector3 = System.Numerics.Vector3;
-using Vector4 = System.Numerics.Vector4;
-
 /// <summary>
 /// The static meshes the renderer owns, sized like a mainstream engine's primitives: cube 1 × 1 × 1,
 /// sphere of diameter 1, cylinder and capsule of diameter 1 and height 2, all centred; plane

@@ -3,14 +3,6 @@ using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
-using Color = Raylib_cs.Color;
-using Material = Raylib_cs.Material;
-using Matrix4x4 = System.Numerics.Matrix4x4;
-using Quaternion = System.Numerics.Quaternion;
-using Vector2 = System.Numerics.Vector2;
-using Vector3 = System.Numerics.Vector3;
-using Vector4 = System.Numerics.Vector4;
-
 /// <summary>
 /// The desktop window: opens it (portrait, resizable, 4× MSAA), paces frames to the scene's
 /// target frame rate, turns minimise/restore into pause calls and closing into a quit call, and

@@ -5,12 +5,7 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 using Color = Raylib_cs.Color;
-using Material = Raylib_cs.Material;
-using Matrix4x4 = System.Numerics.Matrix4x4;
-using Quaternion = System.Numerics.Quaternion;
 using Vector2 = System.Numerics.Vector2;
-using Vector3 = System.Numerics.Vector3;
-using Vector4 = System.Numerics.Vector4;
 
 /// <summary>
 /// One TrueType font for all text, loaded with the codepoints the texts need (a font loaded
