@@ -24,7 +24,4 @@ public static class RaylibSpace
         m.M21, m.M22, -m.M23, m.M24,
         -m.M31, -m.M32, m.M33, -m.M34,
         m.M41, m.M42, -m.M43, m.M44);
-
-    /// <summary>The matrix handed to raylib's mesh drawing for a left-handed world matrix.</summary>
-    public static Matrix4x4 ModelMatrix(in Matrix4x4 world) => Matrix4x4.Transpose(Mirror(world));
 }

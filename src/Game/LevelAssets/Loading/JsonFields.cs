@@ -90,12 +90,6 @@ internal sealed class JsonFields
         else _problems.Add(_record, name, $"expected a whole number, found {Describe(item)}");
     });
 
-    public Action<JsonElement> BoolList(List<bool> target, string field) => e => EachItem(e, field, (item, name) =>
-    {
-        if (item.ValueKind is JsonValueKind.True or JsonValueKind.False) target.Add(item.GetBoolean());
-        else _problems.Add(_record, name, $"expected true or false, found {Describe(item)}");
-    });
-
     public Action<JsonElement> EnumList<T>(List<T> target, string field) where T : struct, System.Enum => e => EachItem(e, field, (item, name) =>
     {
         if (TryEnum<T>(item, out var value)) target.Add(value);
