@@ -4,7 +4,7 @@ namespace HueBrigade.Scenes.Level;
 
 // Lets a tutorial level go on once its tutorial is over, however it ended: completed, skipped, or done on an
 // earlier play (the manager then hides its object at once). The enemies are let out and the one-stickman tap
-// rule is lifted, also when the first stickman arrives after the end and would switch the rule on again.
+// rule is lifted, once: a stickman arriving after the end does not switch the rule on again.
 public sealed class TutorialRelease : MonoBehaviour
 {
     public DataManager data = null!;
@@ -19,21 +19,19 @@ public sealed class TutorialRelease : MonoBehaviour
     /// <summary>Bound to the end of all tutorials (raised by the last one completing and by a skip).</summary>
     public void LetTheLevelGoOn()
     {
+        if (released) return;
         released = true;
+        // Nothing is left to watch for.
+        enabled = false;
         Apply();
     }
 
     protected override void Update()
     {
-        if (!released)
-        {
-            // The manager's object is shown only on a tutorial level and hidden once its tutorial is over.
-            var level = data.currentLevel;
-            if (level is null || !level.isTutorial || !EngineObject.Exists(tutorialObject) || tutorialObject!.activeSelf) return;
-            released = true;
-        }
-
-        Apply();
+        // The manager's object is shown only on a tutorial level and hidden once its tutorial is over.
+        var level = data.currentLevel;
+        if (level is null || !level.isTutorial || !EngineObject.Exists(tutorialObject) || tutorialObject!.activeSelf) return;
+        LetTheLevelGoOn();
     }
 
     private void Apply()
