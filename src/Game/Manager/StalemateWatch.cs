@@ -1,7 +1,5 @@
 using Platform;
 
-namespace HueBrigade.Scenes.Level;
-
 // Runs the player's stalemate check once every slot has been held for a while. It waits while any
 // fight is under way (a dying enemy can end the wave and bring a colour the held stickmen can fight),
 // and never runs once the level has a result, so a level about to be won is never turned into a loss.

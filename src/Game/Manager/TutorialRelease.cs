@@ -1,7 +1,5 @@
 using Platform;
 
-namespace HueBrigade.Scenes.Level;
-
 // Lets a tutorial level go on once its tutorial is over, however it ended: completed, skipped, or done on an
 // earlier play (the manager then hides its object at once). The enemies are let out and the one-stickman tap
 // rule is lifted, once: a stickman arriving after the end does not switch the rule on again.

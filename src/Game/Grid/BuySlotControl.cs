@@ -1,7 +1,5 @@
 using Platform;
 
-namespace HueBrigade.Scenes.Level;
-
 // A press on a locked slot's price buys it.
 public sealed class BuySlotControl : MonoBehaviour
 {

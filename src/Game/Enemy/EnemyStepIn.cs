@@ -1,7 +1,5 @@
 using Platform;
 
-namespace HueBrigade.Scenes.Level;
-
 // A stickman sent at an enemy stands 7.5 short of the enemy's origin, and up to 2.5 further for its
 // long punches. Once the pair has met, the enemy's figure steps in to stand just in front of its
 // stickman, so every blow visibly lands; its trigger volume and origin stay where they are.
