@@ -1,5 +1,4 @@
-using HueBrigade.Scenes;
-using HueBrigade.Trace;
+using HueBrigade.Hosting;
 using Platform;
 
 namespace HueBrigade.Autoplay;
@@ -17,62 +16,44 @@ public sealed class AutoplayRunner
     // Without a range the bot plays on until it loses; past the authored levels that could be forever.
     private const int OpenEndedLevelLimit = 200;
 
-    private readonly string _dataDir;
-    private readonly int _seed;
-    private readonly string? _tracePath;
+    private readonly RunSettings _settings;
 
-    public AutoplayRunner(string dataDir, int seed, string? tracePath)
-    {
-        _dataDir = dataDir;
-        _seed = seed;
-        _tracePath = tracePath;
-    }
+    /// <param name="dataDir">The data folder (null: the player's own, as the command line resolves it).</param>
+    public AutoplayRunner(string? dataDir, int seed, string? tracePath) => _settings = new RunSettings(dataDir, seed, tracePath);
 
     /// <summary>Plays the 1-based levels first to last, or on from the saved level when none are given.</summary>
     public AutoplayResult Run(int? first, int? last, TextWriter? progress = null)
     {
-        using var host = new HeadlessHost(_seed, _dataDir);
-        // The host has set the data folder, so the log file lands beside the progress it explains.
-        Debug.OpenLogFile();
-        using var trace = _tracePath != null ? TraceWriter.Open(_tracePath, _seed) : null;
-        LevelProbe.Observer = trace;
-        try
+        using var host = new HeadlessHost();
+        using var run = GameRun.Start(_settings);
+        if (first is int a && PlayerPrefs.GetInt("LevelIndex") != a - 1)
         {
-            SceneCatalog.RegisterAll();
-            if (first is int a && PlayerPrefs.GetInt("LevelIndex") != a - 1)
-            {
-                // Start at the asked level, keeping the money.
-                PlayerPrefs.SetInt("LevelIndex", a - 1);
-                PlayerPrefs.Save();
-            }
-            host.LoadScene(0);
-            var results = new List<LevelResult>();
-            var bot = new AutoplayBot();
-            while (true)
-            {
-                var data = DataManager.dataManager;
-                if (data == null) break;
-                var levelIndex = data.levelIndex;
-                if (last is int b && levelIndex + 1 > b) break;
-                if (last is null && results.Count >= OpenEndedLevelLimit) break;
-                var result = PlayLevel(host, bot, levelIndex);
-                // A win that the continue press does not carry on from would be played again and again.
-                var stalled = result.Result == "win" && (DataManager.dataManager == null || DataManager.dataManager.levelIndex == levelIndex);
-                if (stalled) result = result with { Result = "stuck" };
-                results.Add(result);
-                progress?.WriteLine($"level {result.Level}: {result.Result} after {result.Attempts} attempt(s), {result.Taps} taps");
-                if (result.Result != "win") break;
-            }
-            // The player closes the app: its quit saves the progress as it stands.
-            host.Quit();
+            // Start at the asked level, keeping the money.
+            PlayerPrefs.SetInt("LevelIndex", a - 1);
             PlayerPrefs.Save();
-            return new AutoplayResult(results, PlayerPrefs.GetInt("LevelIndex"), PlayerPrefs.GetInt("Money"));
         }
-        finally
+        host.LoadScene(0);
+        var results = new List<LevelResult>();
+        var bot = new AutoplayBot();
+        while (true)
         {
-            LevelProbe.Observer = null;
-            Debug.CloseLogFile();
+            var data = DataManager.dataManager;
+            if (data == null) break;
+            var levelIndex = data.levelIndex;
+            if (last is int b && levelIndex + 1 > b) break;
+            if (last is null && results.Count >= OpenEndedLevelLimit) break;
+            var result = PlayLevel(host, bot, levelIndex);
+            // A win that the continue press does not carry on from would be played again and again.
+            var stalled = result.Result == "win" && (DataManager.dataManager == null || DataManager.dataManager.levelIndex == levelIndex);
+            if (stalled) result = result with { Result = "stuck" };
+            results.Add(result);
+            progress?.WriteLine($"level {result.Level}: {result.Result} after {result.Attempts} attempt(s), {result.Taps} taps");
+            if (result.Result != "win") break;
         }
+        // The player closes the app: its quit saves the progress as it stands.
+        host.Quit();
+        PlayerPrefs.Save();
+        return new AutoplayResult(results, PlayerPrefs.GetInt("LevelIndex"), PlayerPrefs.GetInt("Money"));
     }
 
     private static LevelResult PlayLevel(HeadlessHost host, AutoplayBot bot, int levelIndex)

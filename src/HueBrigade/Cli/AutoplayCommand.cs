@@ -28,8 +28,7 @@ public static class AutoplayCommand
             }
             if (Scenes.SceneCatalog.Find("level")?.Build is null) return CommandLine.NotAvailable(error, "the level scene");
             var range = text is null ? null : LevelRange.Parse(text);
-            var dataPath = Platform.Application.ResolveDataPath(result.GetValue(dataDir));
-            var runner = new Autoplay.AutoplayRunner(dataPath, result.GetValue(seed) ?? 0, result.GetValue(trace));
+            var runner = new Autoplay.AutoplayRunner(result.GetValue(dataDir), result.GetValue(seed) ?? 0, result.GetValue(trace));
             var asJson = result.GetValue(json);
             Autoplay.AutoplayResult outcome;
             try

@@ -1,6 +1,7 @@
 using System.CommandLine;
+using HueBrigade.Hosting;
 using HueBrigade.Scenes;
-using HueBrigade.Trace;
+using Platform;
 using Platform.Raylib;
 
 namespace HueBrigade.Cli;
@@ -61,7 +62,7 @@ public sealed class PlayCommand
             return ExitCodes.Usage;
         }
         var entry = SceneCatalog.Find(result.GetValue(_scene) ?? "level")!;
-        var settings = new PlaySettings(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_trace));
+        var settings = new RunSettings(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_trace));
         if (entry.Build is null)
             return CommandLine.NotAvailable(_error, $"the {entry.Name} scene");
         using var display = DisplayProbe.Connect();
@@ -80,10 +81,10 @@ public sealed class PlayCommand
         int code;
         try
         {
-            using var trace = settings.TracePath is null ? null : TraceWriter.Open(settings.TracePath, settings.Seed);
-            LevelProbe.Observer = trace;
-            using var host = new WindowHost(options);
-            code = host.Run(SceneCatalog.CreateWindowScene(entry, settings));
+            var scene = new EngineWindowScene(entry.BuildIndex);
+            using var run = GameRun.Start(settings);
+            using var window = new WindowHost(options);
+            code = window.Run(scene);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {

@@ -1,6 +1,4 @@
-using HueBrigade.Cli;
 using Platform;
-using Platform.Raylib;
 
 namespace HueBrigade.Scenes;
 
@@ -30,13 +28,4 @@ public static class SceneCatalog
         foreach (var e in Entries)
             if (e.Build is not null) SceneManager.Register(e.BuildIndex, e.Name, e.Build);
     }
-
-    /// <summary>The window scene that opens <paramref name="entry"/> with the player's settings.</summary>
-    public static IWindowScene CreateWindowScene(Entry entry, PlaySettings settings) =>
-        new EngineWindowScene(entry.BuildIndex, () =>
-        {
-            Application.SetPersistentDataPath(Application.ResolveDataPath(settings.DataDir));
-            if (settings.Seed is int seed) Platform.Random.InitState(seed);
-            RegisterAll();
-        });
 }

@@ -1,24 +1,23 @@
 namespace Platform.Raylib;
 
 /// <summary>
-/// Runs an engine scene in the window: each frame the window's input goes into the engine, the
+/// Runs an engine scene in the window. Made before the window opens, it gives a fresh engine, as the
+/// headless host does, so the caller can start its run before the first scene loads. Each frame the window's input goes into the engine, the
 /// frame loop runs with the real frame time and draws between LateUpdate and the end of the frame;
 /// minimising pauses the application, closing quits it (quit callbacks, then the preferences are saved).
 /// </summary>
 public sealed class EngineWindowScene : IWindowScene
 {
     private readonly int _buildIndex;
-    private readonly Action? _beforeLoad;
     private WindowHost? _host;
     private SceneRenderer? _renderer;
     private Action? _render;
 
-    /// <param name="buildIndex">The registered scene to load.</param>
-    /// <param name="beforeLoad">Runs after the engine is reset and before the scene loads (data folder, seed, registrations).</param>
-    public EngineWindowScene(int buildIndex, Action? beforeLoad = null)
+    /// <param name="buildIndex">The registered scene to load once the window is open.</param>
+    public EngineWindowScene(int buildIndex)
     {
+        Engine.Reset();
         _buildIndex = buildIndex;
-        _beforeLoad = beforeLoad;
     }
 
     public int TargetFrameRate => Application.targetFrameRate;
@@ -30,9 +29,7 @@ public sealed class EngineWindowScene : IWindowScene
         _host = host;
         _renderer = new SceneRenderer(host.Renderer, host.Fonts);
         _render = () => _host!.Render(this);
-        Engine.Reset();
         Screen.SetResolution(host.Width, host.Height, false);
-        _beforeLoad?.Invoke();
         SceneManager.LoadNow(_buildIndex);
     }
 

@@ -5,7 +5,7 @@ namespace Platform;
 /// otherwise), a seed, a screen size, and input injection. Tests, the autoplay bot and benchmarks use it.
 /// The data folder is a fresh temporary folder unless one is given, so runs never touch a player's data.
 /// </summary>
-public sealed class HeadlessHost : IHost, IDisposable
+public sealed class HeadlessHost : IDisposable
 {
     private bool _releaseAfterFrame;
     private readonly string? _ownedDataPath;
@@ -22,7 +22,7 @@ public sealed class HeadlessHost : IHost, IDisposable
         Screen.SetResolution(screenWidth, screenHeight, false);
         if (dataPath is null)
         {
-            _ownedDataPath = Path.Combine(Path.GetTempPath(), "hue-brigade-headless", Guid.NewGuid().ToString("N"));
+            _ownedDataPath = Path.Combine(Path.GetTempPath(), "headless-host", Guid.NewGuid().ToString("N"));
             dataPath = _ownedDataPath;
         }
         Application.SetPersistentDataPath(dataPath);

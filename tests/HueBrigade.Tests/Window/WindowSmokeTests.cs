@@ -107,7 +107,7 @@ public class WindowSmokeTests
     }
 
     [XvfbFact]
-    public void The_level_plays_in_the_window_and_its_progress_lands_in_the_data_folder()
+    public void The_level_plays_in_the_window_and_its_progress_and_log_land_in_the_data_folder()
     {
         var data = Path.Combine(Path.GetTempPath(), $"hue-brigade-smoke-{Guid.NewGuid():N}");
         try
@@ -117,6 +117,7 @@ public class WindowSmokeTests
             var prefs = Path.Combine(data, "prefs.json");
             Assert.True(File.Exists(prefs), "closing the window did not save the preferences");
             Assert.Contains("LevelIndex", File.ReadAllText(prefs));
+            Assert.True(File.Exists(Path.Combine(data, "log.txt")), "the window run opened no log file in its data folder");
         }
         finally
         {

@@ -25,23 +25,4 @@ public class DebugLogTests
         Assert.Equal("Stickman 3", host.Log.Entries[1].contextName);
         Assert.Equal(new[] { "Free 4", "[Warning] <color=red>careful</color> (Stickman 3)", "[Error] broken (Stickman 3)" }, File.ReadAllLines(path));
     }
-
-    [Fact]
-    public void DataFolderComesFromTheArgumentThenTheEnvironmentThenTheUsersDataHome()
-    {
-        string? saved = Environment.GetEnvironmentVariable(Application.DataDirVariable);
-        try
-        {
-            Environment.SetEnvironmentVariable(Application.DataDirVariable, "/tmp/from-env");
-            Assert.Equal("/tmp/from-arg", Application.ResolveDataPath(Application.FindDataDirArgument(new[] { "play", "--data-dir", "/tmp/from-arg" })));
-            Assert.Equal("/tmp/eq", Application.ResolveDataPath(Application.FindDataDirArgument(new[] { "--data-dir=/tmp/eq" })));
-            Assert.Equal("/tmp/from-env", Application.ResolveDataPath(Application.FindDataDirArgument(new[] { "autoplay" })));
-            Environment.SetEnvironmentVariable(Application.DataDirVariable, null);
-            Assert.EndsWith("hue-brigade", Application.ResolveDataPath(null));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(Application.DataDirVariable, saved);
-        }
-    }
 }

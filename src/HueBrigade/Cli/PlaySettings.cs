@@ -1,4 +1,0 @@
-namespace HueBrigade.Cli;
-
-/// <summary>What `play` hands to the scene it opens.</summary>
-public sealed record PlaySettings(string? DataDir, int? Seed, string? TracePath);

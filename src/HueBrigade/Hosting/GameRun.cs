@@ -1,0 +1,39 @@
+using HueBrigade.Scenes;
+using HueBrigade.Trace;
+using Platform;
+
+namespace HueBrigade.Hosting;
+
+/// <summary>
+/// The one start-up and tear-down of the game, for the window and the headless host alike. A host makes a
+/// fresh engine and supplies input, drawing and the clock; <see cref="Start"/> then gives the engine the
+/// data folder, the seed, the log file, the trace observer, the game services and the scenes. Dispose after
+/// the host's quit has saved the progress: it closes the trace and the log.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    private readonly TraceWriter? _trace;
+
+    private GameRun(TraceWriter? trace) => _trace = trace;
+
+    public static GameRun Start(RunSettings settings)
+    {
+        Application.SetPersistentDataPath(DataFolder.Resolve(settings.DataDir));
+        if (settings.Seed is int seed) Platform.Random.InitState(seed);
+        // A trace file that cannot be written ends the start here, before anything is left open.
+        var trace = settings.TracePath is null ? null : TraceWriter.Open(settings.TracePath, settings.Seed);
+        // The log lands beside the progress it explains.
+        Debug.OpenLogFile();
+        LevelProbe.Observer = trace;
+        GameServices.Instance = new EventsFileGameServices();
+        SceneCatalog.RegisterAll();
+        return new GameRun(trace);
+    }
+
+    public void Dispose()
+    {
+        LevelProbe.Observer = null;
+        _trace?.Dispose();
+        Debug.CloseLogFile();
+    }
+}
