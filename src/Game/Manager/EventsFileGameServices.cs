@@ -1,7 +1,8 @@
 using System.Globalization;
 using Platform;
 
-// Appends one JSON line per level end to events.jsonl in the data folder, for whoever collects them.
+// Appends one JSON line per level end to events.jsonl in the data folder, for whoever collects them;
+// each line lands whole, even with several runs on one folder.
 public sealed class EventsFileGameServices : IGameServices
 {
     public const string FileName = "events.jsonl";
@@ -15,9 +16,9 @@ public sealed class EventsFileGameServices : IGameServices
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.AppendAllText(FilePath, line + "\n");
+            LineAppender.AppendOne(FilePath, line);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
         {
             // A full disk must not stop the player from going on to the next level.
             Debug.LogWarning($"{FileName} could not be written: {e.Message}");

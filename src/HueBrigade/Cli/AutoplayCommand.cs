@@ -28,6 +28,8 @@ public static class AutoplayCommand
             }
             if (Scenes.SceneCatalog.Find("level")?.Build is null) return CommandLine.NotAvailable(error, "the level scene");
             var range = text is null ? null : LevelRange.Parse(text);
+            using var claim = DataFolderClaim.Take(Hosting.DataFolder.Resolve(result.GetValue(dataDir)), window: false, error);
+            if (claim is null) return ExitCodes.Failed;
             var runner = new Autoplay.AutoplayRunner(result.GetValue(dataDir), result.GetValue(seed) ?? 0, result.GetValue(trace));
             var asJson = result.GetValue(json);
             Autoplay.AutoplayResult outcome;

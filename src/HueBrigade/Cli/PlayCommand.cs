@@ -65,6 +65,8 @@ public sealed class PlayCommand
         var settings = new RunSettings(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_trace));
         if (entry.Build is null)
             return CommandLine.NotAvailable(_error, $"the {entry.Name} scene");
+        using var claim = DataFolderClaim.Take(Hosting.DataFolder.Resolve(settings.DataDir), window: true, _error);
+        if (claim is null) return ExitCodes.Failed;
         using var display = DisplayProbe.Connect();
         if (display is null)
         {

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Platform;
 
 /// <summary>
@@ -8,7 +6,7 @@ namespace Platform;
 /// </summary>
 public static class Debug
 {
-    private static StreamWriter? _file;
+    private static LineAppender? _file;
     private static readonly object _gate = new();
 
     /// <summary>Extra receiver of every line (tests, in-game console).</summary>
@@ -59,13 +57,11 @@ public static class Debug
             {
                 string? dir = Path.GetDirectoryName(path);
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
-                {
-                    AutoFlush = true,
-                };
+                // Appended line by line by the system, so runs sharing the folder never splice each other's lines.
+                _file = LineAppender.Open(path);
                 LogFilePath = path;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
             {
                 _file = null;
                 LogFilePath = null;
@@ -107,7 +103,7 @@ public static class Debug
             }
             try
             {
-                _file?.WriteLine(line);
+                _file?.AppendLine(line);
             }
             catch (IOException)
             {

@@ -65,37 +65,30 @@ public static class PlayerPrefs
         _dirty = true;
     }
 
-    /// <summary>Writes the store to disk atomically; a failure is logged and the values stay in memory.</summary>
+    /// <summary>
+    /// Writes the store to disk atomically; a failure is logged, kept in <see cref="LastSaveFailure"/>,
+    /// and the values stay in memory for the next save to try again.
+    /// </summary>
     public static void Save()
     {
         EnsureLoaded();
         string path = FilePath;
-        string temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            byte[] bytes = Serialize();
-            Step(SaveStep.CreateTemporary);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                int half = bytes.Length / 2;
-                Step(SaveStep.WriteFirstHalf);
-                stream.Write(bytes, 0, half);
-                Step(SaveStep.WriteSecondHalf);
-                stream.Write(bytes, half, bytes.Length - half);
-                Step(SaveStep.Flush);
-                stream.Flush(flushToDisk: true);
-                Step(SaveStep.Close);
-            }
-            Step(SaveStep.Replace);
-            File.Move(temp, path, overwrite: true);
+            SafeFile.WriteAtomic(path, Serialize(), FaultInjector);
             _dirty = false;
+            LastSaveFailure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveFault)
         {
+            LastSaveFailure = "could not save progress to " + path + ": " + e.Message;
             Debug.LogError("Could not save preferences to " + path + ": " + e.Message);
         }
     }
+
+    /// <summary>Why the last save failed, or null when it went through (or none was tried).</summary>
+    public static string? LastSaveFailure { get; private set; }
 
     /// <summary>Saves when something changed since the last save (the quit path).</summary>
     internal static void SaveIfChanged()
@@ -109,6 +102,7 @@ public static class PlayerPrefs
         _values.Clear();
         _loaded = false;
         _dirty = false;
+        LastSaveFailure = null;
     }
 
     internal static void Reset()
@@ -142,7 +136,9 @@ public static class PlayerPrefs
         if (!File.Exists(path)) return;
         try
         {
-            Deserialize(File.ReadAllBytes(path));
+            byte[] bytes = SafeFile.ReadBytes(path);
+            // An editor may have saved the file with a byte-order mark; the text after it is what counts.
+            Deserialize(bytes.AsMemory(bytes.Length - SafeFile.WithoutByteOrderMark(bytes).Length));
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
@@ -198,7 +194,7 @@ public static class PlayerPrefs
         return buffer.ToArray();
     }
 
-    private static void Deserialize(byte[] bytes)
+    private static void Deserialize(ReadOnlyMemory<byte> bytes)
     {
         using JsonDocument doc = JsonDocument.Parse(bytes);
         JsonElement root = doc.RootElement;

@@ -114,6 +114,20 @@ public class PlayerPrefsTests
     }
 
     [Fact]
+    public void AFileSavedWithAByteOrderMarkIsReadNotSetAside()
+    {
+        string dir = NewDataDir();
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, PlayerPrefs.FileName), "{\"ints\": {\"LevelIndex\": 9}}", new System.Text.UTF8Encoding(true));
+        using (var host = new HeadlessHost(dataPath: dir))
+        {
+            Assert.Equal(9, PlayerPrefs.GetInt("LevelIndex"));
+            Assert.Empty(Directory.GetFiles(dir, PlayerPrefs.FileName + ".unreadable-*"));
+        }
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
     public void QuittingSavesWhatChanged()
     {
         string dir = NewDataDir();

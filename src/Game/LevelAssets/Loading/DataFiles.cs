@@ -75,7 +75,7 @@ public static class DataFiles
     {
         try
         {
-            text = File.ReadAllText(path);
+            text = Platform.SafeFile.ReadText(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

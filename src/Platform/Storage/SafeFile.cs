@@ -1,0 +1,117 @@
+using System.Text;
+
+namespace Platform;
+
+/// <summary>
+/// Reads and replaces the files the game keeps: data files, preferences, settings. A read takes only a
+/// regular file (never a pipe or a device, which could hang it or never end) and at most
+/// <see cref="MaxBytes"/>. A write goes to a new file under a name unique to this process, created
+/// anew (never through a link planted there), flushed to disk and renamed over the old file, so a crash
+/// leaves the old file or the new one and two processes never share a half-written file.
+/// Failures are <see cref="IOException"/>s whose message says in plain words what is wrong.
+/// </summary>
+public static class SafeFile
+{
+    /// <summary>The largest file read: far above any level or save, far below what could exhaust memory.</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    public static byte[] ReadBytes(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return ReadManaged(path);
+        int fd = Posix.Open(path, Posix.ReadOnly | Posix.NonBlocking);
+        try
+        {
+            Posix.Status status = Posix.StatusOf(fd);
+            if (status.Kind != Posix.Kind.Regular) throw new IOException($"it is {Posix.Describe(status.Kind)}, not a regular file");
+            if (status.Size > MaxBytes) throw TooLarge();
+            // The size can change under the read; never take more than the limit.
+            var buffer = new byte[Math.Max(1, (int)status.Size + 1)];
+            int length = 0;
+            while (true)
+            {
+                if (length == buffer.Length)
+                {
+                    if (buffer.Length > MaxBytes) throw TooLarge();
+                    Array.Resize(ref buffer, Math.Min(MaxBytes + 1, buffer.Length * 2));
+                }
+                int n = Posix.Read(fd, buffer.AsSpan(length));
+                if (n == 0) break;
+                length += n;
+            }
+            if (length > MaxBytes) throw TooLarge();
+            return length == buffer.Length ? buffer : buffer[..length];
+        }
+        finally
+        {
+            Posix.Close(fd);
+        }
+    }
+
+    /// <summary>The file as UTF-8 text; a leading byte-order mark (as some editors write) is skipped.</summary>
+    public static string ReadText(string path) => Utf8.GetString(WithoutByteOrderMark(ReadBytes(path)));
+
+    public static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> bytes) =>
+        bytes.StartsWith(ByteOrderMark) ? bytes[ByteOrderMark.Length..] : bytes;
+
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/> in one step.</summary>
+    public static void WriteAtomic(string path, ReadOnlySpan<byte> bytes) => WriteAtomic(path, bytes, null);
+
+    internal static void WriteAtomic(string path, ReadOnlySpan<byte> bytes, Action<SaveStep>? step)
+    {
+        string temp = TemporaryName(path);
+        bool created = false;
+        try
+        {
+            step?.Invoke(SaveStep.CreateTemporary);
+            // CreateNew is O_CREAT|O_EXCL: it fails on any name already there, a link included.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                created = true;
+                int half = bytes.Length / 2;
+                step?.Invoke(SaveStep.WriteFirstHalf);
+                stream.Write(bytes[..half]);
+                step?.Invoke(SaveStep.WriteSecondHalf);
+                stream.Write(bytes[half..]);
+                step?.Invoke(SaveStep.Flush);
+                stream.Flush(flushToDisk: true);
+                step?.Invoke(SaveStep.Close);
+            }
+            step?.Invoke(SaveStep.Replace);
+            File.Move(temp, path, overwrite: true);
+            created = false;
+        }
+        finally
+        {
+            if (created) TryDelete(temp);
+        }
+    }
+
+    /// <summary>A name beside <paramref name="path"/> that no other process and no earlier save uses.</summary>
+    internal static string TemporaryName(string path) =>
+        $"{path}.{Environment.ProcessId}-{Guid.NewGuid().ToString("N")[..12]}.tmp";
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left behind; its unique name keeps it out of every later save's way.
+        }
+    }
+
+    private static IOException TooLarge() => new($"it is larger than the {MaxBytes / (1024 * 1024)} MB a data file may hold");
+
+    private static byte[] ReadManaged(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.Exists && info.Length > MaxBytes) throw TooLarge();
+        return File.ReadAllBytes(path);
+    }
+}
