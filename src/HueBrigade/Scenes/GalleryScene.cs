@@ -1,6 +1,5 @@
 using HueBrigade.Scenes.Gallery;
 using Platform;
-using Platform.Raylib;
 
 namespace HueBrigade.Scenes;
 
@@ -90,25 +89,18 @@ public static class GalleryScene
         go.transform.rotation = Quaternion.Euler(0, f.YawDegrees, 0);
         go.transform.localScale = Vector3.one * GalleryLayout.FigureScale;
         var mr = go.AddComponent<MeshRenderer>();
-        mr.mesh = f.Kind switch
-        {
-            FigureKind.Enemy => MeshKind.Enemy,
-            FigureKind.King => MeshKind.King,
-            FigureKind.Tower => MeshKind.Tower,
-            _ => MeshKind.Stickman,
-        };
-        mr.sharedMaterial = new Material(go.name, f.Colour,
-            f.Look switch { SurfaceLook.Outlined => MaterialLook.Outlined, SurfaceLook.Mystery => MaterialLook.Mystery, _ => MaterialLook.Plain })
+        mr.mesh = f.Kind;
+        mr.sharedMaterial = new Material(go.name, f.Colour, f.Look)
         {
             outlineColor = new Color(0.09f, 0.08f, 0.16f, 1f),
         };
 
         // One looping state per figure: the gallery replays one-shot poses so they can be watched.
         var controller = new AnimatorController(go.name);
-        controller.AddState(f.Pose.ToString(), new AnimationClip(f.Pose.ToString(), f.ClipSeconds, loop: true));
+        controller.AddState(f.Pose, new AnimationClip(f.Pose, f.ClipSeconds, loop: true));
         var animator = go.AddComponent<Animator>();
         animator.runtimeAnimatorController = controller;
-        animator.Play(f.Pose.ToString(), 0, (index * 0.13f) % 1f);
+        animator.Play(f.Pose, 0, (index * 0.13f) % 1f);
 
         if (f.Glow)
         {
@@ -120,7 +112,7 @@ public static class GalleryScene
             glow.radius = 0.9f;
         }
 
-        if (f.Look == SurfaceLook.Mystery && f.Kind == FigureKind.Stickman)
+        if (f.Look == MaterialLook.Mystery && f.Kind == MeshKind.Stickman)
         {
             var sign = new GameObject("Mystery Sign");
             sign.transform.SetParent(go.transform, false);
@@ -137,7 +129,7 @@ public static class GalleryScene
         label.transform.SetParent(go.transform, false);
         label.transform.localPosition = new Vector3(0, -0.05f, 0.5f);
         var text = label.AddComponent<TextMesh>();
-        text.text = f.Pose.ToString();
+        text.text = f.Pose;
         text.fontSize = 24;
         // Long pose names would run into the next cell's label.
         text.characterSize = text.text.Length > 10 ? 0.055f : 0.08f;

@@ -5,14 +5,18 @@ namespace Platform;
 /// <see cref="Input.State"/> and calls <see cref="RunFrame"/> with the real time the frame took.
 ///
 /// Systems outside the core plug in through partial methods that they implement in their own files of
-/// this class (an unimplemented hook compiles away):
+/// this class, in their facility's folder (an unimplemented hook compiles away):
 /// <list type="bullet">
-/// <item><c>RoutePointer()</c>: after input is latched and the fixed steps, before Update: UI presses and presses on 3D colliders.</item>
-/// <item><c>StepPhysics()</c>, then <c>DispatchContacts()</c>: inside each fixed step, after FixedUpdate (3D and 2D).</item>
-/// <item><c>AdvanceAnimators(float deltaTime)</c>: after tweens (state machines, clip time, animation events).</item>
-/// <item><c>AdvanceModel(float deltaTime, float unscaledDeltaTime)</c>: after animators (particles, video players).</item>
-/// <item><c>ResetPhysics()</c>, <c>ResetModel()</c>, <c>ResetSystems()</c>: from <see cref="Engine.Reset"/>, each system clears its registries
-/// (physics implements ResetPhysics; animation/rendering/UI/video implement ResetModel; ResetSystems is for any other system).</item>
+/// <item><c>RoutePointer()</c>: after input is latched and the fixed steps, before Update: UI presses and presses on 3D colliders (UI/FrameLoop.Interface.cs).</item>
+/// <item><c>StepPhysics()</c>, then <c>DispatchContacts()</c>: inside each fixed step, after FixedUpdate (3D and 2D; Physics/FrameLoop.Physics.cs).</item>
+/// <item><c>AfterFixedStep()</c>, <c>AfterUpdate()</c>, <c>EndOfFrame()</c>: routines and delayed calls (Coroutines/FrameLoop.Routines.cs).</item>
+/// <item><c>AdvanceTweens()</c>: after the routines (Tweening/FrameLoop.Tweens.cs).</item>
+/// <item><c>AdvanceAnimators(deltaTime)</c>: after tweens (state machines, clip time, animation events; Animation/FrameLoop.Animation.cs).</item>
+/// <item><c>AdvanceParticles(deltaTime)</c>, <c>AdvanceVideo(deltaTime, unscaledDeltaTime)</c>: after animators
+/// (Rendering/FrameLoop.Rendering.cs, Video/FrameLoop.Video.cs).</item>
+/// <item><c>OnQuitSave()</c>: the end of <see cref="Quit"/> (Core/FrameLoop.Core.cs).</item>
+/// <item><c>ResetCoreSystems()</c>, <c>ResetPhysics()</c>, <c>ResetAnimation()</c>, <c>ResetRendering()</c>, <c>ResetInterface()</c>,
+/// <c>ResetVideo()</c>: from <see cref="Engine.Reset"/>, each facility clears its registries, in the files above.</item>
 /// </list>
 /// Rendering is the host's job: it passes a render callback that runs between LateUpdate and the end of the frame.
 /// Every script callback and hook is isolated: an exception is logged with its stack trace and the frame goes on.
@@ -60,22 +64,9 @@ public static partial class FrameLoop
 
         // 7. Animators, then particles and video players.
         float dt = Time.deltaTime, udt = Time.unscaledDeltaTime;
-        try
-        {
-            AdvanceAnimators(dt);
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e);
-        }
-        try
-        {
-            AdvanceModel(dt, udt);
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e);
-        }
+        Guard(static (dt, _) => AdvanceAnimators(dt), dt, udt);
+        Guard(static (dt, _) => AdvanceParticles(dt), dt, udt);
+        Guard(static (dt, udt) => AdvanceVideo(dt, udt), dt, udt);
 
         // 8. LateUpdate.
         Engine.LateUpdates.Run(_lateUpdate);
@@ -182,14 +173,28 @@ public static partial class FrameLoop
         }
     }
 
+    private static void Guard(Action<float, float> hook, float deltaTime, float unscaledDeltaTime)
+    {
+        try
+        {
+            hook(deltaTime, unscaledDeltaTime);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
     internal static void ResetAll()
     {
         InFrame = false;
         HasQuit = false;
         ResetCoreSystems();
         Guard(static () => ResetPhysics());
-        Guard(static () => ResetModel());
-        Guard(static () => ResetSystems());
+        Guard(static () => ResetAnimation());
+        Guard(static () => ResetRendering());
+        Guard(static () => ResetInterface());
+        Guard(static () => ResetVideo());
     }
 
     static partial void RoutePointer();
@@ -200,13 +205,19 @@ public static partial class FrameLoop
 
     static partial void AdvanceAnimators(float deltaTime);
 
-    static partial void AdvanceModel(float deltaTime, float unscaledDeltaTime);
+    static partial void AdvanceParticles(float deltaTime);
+
+    static partial void AdvanceVideo(float deltaTime, float unscaledDeltaTime);
 
     static partial void ResetPhysics();
 
-    static partial void ResetModel();
+    static partial void ResetAnimation();
 
-    static partial void ResetSystems();
+    static partial void ResetRendering();
+
+    static partial void ResetInterface();
+
+    static partial void ResetVideo();
 
     // Core facilities outside Core/ (routines, delayed calls, tweens, preferences) fill these in.
     static partial void AfterFixedStep();

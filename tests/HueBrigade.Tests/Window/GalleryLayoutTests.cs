@@ -1,4 +1,5 @@
 using HueBrigade.Scenes.Gallery;
+using Platform;
 using Platform.Raylib;
 
 namespace HueBrigade.Tests.Window;
@@ -9,17 +10,22 @@ public class GalleryLayoutTests
     public void Gallery_shows_every_kind_in_every_look_and_every_animation()
     {
         var figures = GalleryLayout.Figures;
-        foreach (var kind in Enum.GetValues<FigureKind>())
-            foreach (var look in Enum.GetValues<SurfaceLook>())
+        var kinds = new[] { MeshKind.Stickman, MeshKind.Enemy, MeshKind.King, MeshKind.Tower };
+        foreach (var kind in kinds)
+            foreach (var look in Enum.GetValues<MaterialLook>())
                 Assert.Contains(figures, f => f.Kind == kind && f.Look == look);
-        void AllPoses(FigureKind kind, PoseId[] poses)
+        Assert.All(figures, f => Assert.Contains(f.Kind, kinds));
+        void AllPoses(MeshKind kind, string[] poses)
         {
             foreach (var pose in poses) Assert.Contains(figures, f => f.Kind == kind && f.Pose == pose);
         }
-        AllPoses(FigureKind.Stickman, GalleryLayout.StickmanPoses);
-        AllPoses(FigureKind.Enemy, GalleryLayout.EnemyPoses);
-        AllPoses(FigureKind.King, GalleryLayout.KingPoses);
-        AllPoses(FigureKind.Tower, GalleryLayout.TowerPoses);
+        AllPoses(MeshKind.Stickman, GalleryLayout.StickmanPoses);
+        AllPoses(MeshKind.Enemy, GalleryLayout.EnemyPoses);
+        AllPoses(MeshKind.King, GalleryLayout.KingPoses);
+        AllPoses(MeshKind.Tower, GalleryLayout.TowerPoses);
+        // Every pose the renderer knows is on show, each under its own state name.
+        var shown = figures.Select(f => f.Pose).ToHashSet();
+        Assert.All(Enum.GetValues<PoseId>(), pose => Assert.Contains(pose.ToString(), shown));
         Assert.InRange(figures.Count, 55, 75);
         Assert.Equal(70, GalleryLayout.Cells.Count);
     }

@@ -1,5 +1,4 @@
 using Platform;
-using Platform.Raylib;
 
 namespace HueBrigade.Scenes.Gallery;
 
@@ -24,19 +23,19 @@ public static class GalleryLayout
         new Color(1.00f, 0.58f, 0.16f, 1), // between yellow and red
     ];
 
-    public static readonly PoseId[] StickmanPoses =
+    public static readonly string[] StickmanPoses =
     [
-        PoseId.Idle, PoseId.Run, PoseId.RunWithRope, PoseId.IdleRope, PoseId.RopeFree, PoseId.ActionPose,
-        PoseId.Punch1, PoseId.Punch2, PoseId.Punch3, PoseId.Punch4, PoseId.Punch5,
-        PoseId.Punch6, PoseId.Punch7, PoseId.Punch8, PoseId.Punch9, PoseId.Punch10,
-        PoseId.PunchLeft, PoseId.PunchRight, PoseId.PunchLeftAction, PoseId.PunchRightAction,
+        "Idle", "Run", "RunWithRope", "IdleRope", "RopeFree", "ActionPose",
+        "Punch1", "Punch2", "Punch3", "Punch4", "Punch5",
+        "Punch6", "Punch7", "Punch8", "Punch9", "Punch10",
+        "PunchLeft", "PunchRight", "PunchLeftAction", "PunchRightAction",
     ];
 
-    public static readonly PoseId[] EnemyPoses =
-        [PoseId.Walk, PoseId.Idle, PoseId.PunchRight, PoseId.Die1, PoseId.Die2, PoseId.Die3, PoseId.Die4];
+    public static readonly string[] EnemyPoses =
+        ["Walk", "Idle", "PunchRight", "Die1", "Die2", "Die3", "Die4"];
 
-    public static readonly PoseId[] KingPoses = [PoseId.Idle, PoseId.Order];
-    public static readonly PoseId[] TowerPoses = [PoseId.Idle, PoseId.Release];
+    public static readonly string[] KingPoses = ["Idle", "Order"];
+    public static readonly string[] TowerPoses = ["Idle", "Release"];
 
     public static Vector3 Cell(int column, int row) =>
         new((column - (Columns - 1) / 2f) * CellSpacing, 0, row * CellSpacing);
@@ -67,30 +66,30 @@ public static class GalleryLayout
         }
         float Yaw(int i) => 180 + (i % 2 == 0 ? -25 : 25);
         int n = 0;
-        foreach (var look in new[] { SurfaceLook.Plain, SurfaceLook.Outlined })
+        foreach (var look in new[] { MaterialLook.Plain, MaterialLook.Outlined })
         {
             foreach (var pose in StickmanPoses)
             {
-                list.Add(new GalleryFigure(FigureKind.Stickman, pose, look, NextCell(), Yaw(n), Colours[n % Colours.Length], ClipSeconds(pose), Glow: false));
+                list.Add(new GalleryFigure(MeshKind.Stickman, pose, look, NextCell(), Yaw(n), Colours[n % Colours.Length], ClipSeconds(pose), Glow: false));
                 n++;
             }
         }
         // Leave a row gap, then mystery stickmen and the towers at the back of the board.
         slot = Columns * 6;
-        foreach (var pose in new[] { PoseId.Idle, PoseId.IdleRope, PoseId.Run, PoseId.ActionPose })
+        foreach (var pose in new[] { "Idle", "IdleRope", "Run", "ActionPose" })
         {
-            list.Add(new GalleryFigure(FigureKind.Stickman, pose, SurfaceLook.Mystery, NextCell(), Yaw(n), Colours[n % Colours.Length], ClipSeconds(pose), Glow: false));
+            list.Add(new GalleryFigure(MeshKind.Stickman, pose, MaterialLook.Mystery, NextCell(), Yaw(n), Colours[n % Colours.Length], ClipSeconds(pose), Glow: false));
             n++;
         }
         slot++;
         int towerLook = 0;
-        var looks = new[] { SurfaceLook.Plain, SurfaceLook.Outlined, SurfaceLook.Mystery };
+        var looks = new[] { MaterialLook.Plain, MaterialLook.Outlined, MaterialLook.Mystery };
         foreach (var pose in TowerPoses)
         {
-            list.Add(new GalleryFigure(FigureKind.Tower, pose, looks[towerLook++ % 3], NextCell(), 180, Colours[(n++) % Colours.Length], ClipSeconds(pose), Glow: false));
+            list.Add(new GalleryFigure(MeshKind.Tower, pose, looks[towerLook++ % 3], NextCell(), 180, Colours[(n++) % Colours.Length], ClipSeconds(pose), Glow: false));
             slot++;
         }
-        list.Add(new GalleryFigure(FigureKind.Tower, PoseId.Idle, SurfaceLook.Mystery, Cell(3, 8) + new Vector3(0, 0.1f, 0), 180, Colours[3], 1, Glow: false));
+        list.Add(new GalleryFigure(MeshKind.Tower, "Idle", MaterialLook.Mystery, Cell(3, 8) + new Vector3(0, 0.1f, 0), 180, Colours[3], 1, Glow: false));
 
         // Enemies come down two staggered rows beyond the board, facing it; the kings watch from the far end.
         float zEnemy = Rows * CellSpacing + 1.4f;
@@ -99,10 +98,10 @@ public static class GalleryLayout
         {
             foreach (var pose in EnemyPoses)
             {
-                if (look != SurfaceLook.Plain && pose is not (PoseId.Walk or PoseId.Idle or PoseId.PunchRight)) continue;
+                if (look != MaterialLook.Plain && pose is not ("Walk" or "Idle" or "PunchRight")) continue;
                 float x = (e % 7 - 3) * 1.05f;
                 float z = zEnemy + (e / 7) * 1.5f;
-                list.Add(new GalleryFigure(FigureKind.Enemy, pose, look, new Vector3(x, 0, z), 180, Colours[(e + 2) % Colours.Length], ClipSeconds(pose), Glow: e % 4 == 0));
+                list.Add(new GalleryFigure(MeshKind.Enemy, pose, look, new Vector3(x, 0, z), 180, Colours[(e + 2) % Colours.Length], ClipSeconds(pose), Glow: e % 4 == 0));
                 e++;
             }
         }
@@ -111,21 +110,21 @@ public static class GalleryLayout
         foreach (var look in looks)
             foreach (var pose in KingPoses)
             {
-                list.Add(new GalleryFigure(FigureKind.King, pose, look, new Vector3((k - 2.5f) * 1.2f, 0, zKing), 180, new Color(0.55f, 0.35f, 0.95f, 1), ClipSeconds(pose), Glow: k == 1));
+                list.Add(new GalleryFigure(MeshKind.King, pose, look, new Vector3((k - 2.5f) * 1.2f, 0, zKing), 180, new Color(0.55f, 0.35f, 0.95f, 1), ClipSeconds(pose), Glow: k == 1));
                 k++;
             }
         return list;
     }
 
-    /// <summary>How long one play of a pose lasts in the gallery; one-shot poses replay after a rest.</summary>
-    public static float ClipSeconds(PoseId pose) => pose switch
+    /// <summary>How long one play of an animation state lasts in the gallery; one-shot poses replay after a rest.</summary>
+    public static float ClipSeconds(string pose) => pose switch
     {
-        PoseId.Run or PoseId.RunWithRope => 0.6f,
-        PoseId.Walk => 1.0f,
-        PoseId.Idle or PoseId.IdleRope => 2.0f,
-        PoseId.ActionPose => 1.2f,
-        PoseId.Order => 1.6f,
-        PoseId.Die1 or PoseId.Die2 or PoseId.Die3 or PoseId.Die4 => 1.8f,
+        "Run" or "RunWithRope" => 0.6f,
+        "Walk" => 1.0f,
+        "Idle" or "IdleRope" => 2.0f,
+        "ActionPose" => 1.2f,
+        "Order" => 1.6f,
+        "Die1" or "Die2" or "Die3" or "Die4" => 1.8f,
         _ => 1.1f,
     };
 }
