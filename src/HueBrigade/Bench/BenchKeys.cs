@@ -9,5 +9,6 @@ public static class BenchKeys
         "scale_1x_us", "scale_4x_us", "scale_16x_us", "scale_growth_16x",
         "raycasts_per_s", "contact_step_us_1k", "brute_force_ratio",
         "startup_ms",
+        "solve_ms_largest",
     ];
 }

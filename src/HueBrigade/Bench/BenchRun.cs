@@ -9,6 +9,7 @@ public static class BenchRun
         figures.AddRange(LevelBench.Run());
         figures.AddRange(PhysicsBench.Run());
         figures.Add(StartupBench.Run());
+        figures.Add(Solve.SolveBench.Run());
         return BenchKeys.All.Select(k => figures.Single(f => f.Key == k)).ToList();
     }
 }

@@ -18,6 +18,7 @@ public static class CommandLine
         root.Subcommands.Add(AutoplayCommand.Create(output, error));
         root.Subcommands.Add(ValidateCommand.Create(output, error));
         root.Subcommands.Add(BenchCommand.Create(output, error));
+        root.Subcommands.Add(Solve.SolveCommand.Create(output, error));
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)

@@ -28,4 +28,7 @@ public static class LevelDataSource
         ContentFolder = contentFolder;
         _catalogue = null;
     }
+
+    // For tools that play a list of levels built in memory.
+    public static void Use(LevelCatalogue catalogue) => _catalogue = catalogue;
 }
