@@ -87,6 +87,14 @@ public partial class PlayerInput
     /// <summary>The tap on one stickman, after the ray cast has found it.</summary>
     public void TapStickman(Stickman s)
     {
+        // A stickman already sent (on its way to a slot or an enemy, or fighting) has left its cell;
+        // a second tap on it, a double click, must not send it again.
+        if (EngineObject.Exists(s.targetCell) || EngineObject.Exists(s._enemyController))
+        {
+            LevelProbe.Observer?.Tapped(s, s.cell, "busy");
+            return;
+        }
+
         if (isTutorial && !IsCurrentStageStickman(s))
         {
             LevelProbe.Observer?.Tapped(s, s.cell, "tutorial");
@@ -114,12 +122,6 @@ public partial class PlayerInput
             }
 
             LevelProbe.Observer?.Tapped(s, s.cell, "blocked");
-            return;
-        }
-
-        if (EngineObject.Exists(s.targetCell))
-        {
-            LevelProbe.Observer?.Tapped(s, s.cell, "busy");
             return;
         }
 

@@ -148,6 +148,45 @@ public class TapTests
     }
 
     [Fact]
+    public void ASecondTapOnAStickmanRunningAtAnEnemyNeitherReservesNorRetargets()
+    {
+        using var recorder = new TapRecorder();
+        using var f = new BoardFixture(TwoRows());
+        f.RunUntilBoardReady();
+        Stickman s = f.StickmanOn(4);
+        EnemyController[] enemies = { ReadyEnemy(f, 0f, ColorType.Green), ReadyEnemy(f, 8f, ColorType.Green) };
+
+        Tap(f, s);
+        Assert.Same(enemies[0], s._enemyController);
+        Assert.Null(s.targetCell);
+        // The cell it left is taken again before the double click lands, as a tower refills it.
+        Stickman standIn = f.StickmanOn(6);
+        f.Cells[4].objectOn = standIn;
+        Tap(f, s);
+
+        Assert.Equal(new[] { "sent", "busy" }, recorder.Results);
+        Assert.Same(enemies[0], s._enemyController);
+        Assert.Same(s, enemies[0].targetObject);
+        Assert.Null(enemies[1].targetObject);
+        Assert.Null(s.targetCell);
+        Assert.All(f.Slots, slot => Assert.Null(slot.objectOn));
+        Assert.Same(standIn, f.Cells[4].objectOn);
+    }
+
+    private static EnemyController ReadyEnemy(BoardFixture f, float x, ColorType colour)
+    {
+        var enemyObject = new GameObject("Enemy " + f.Spawner.currentEnemies.Count);
+        enemyObject.transform.position = new Vector3(x, 0f, 40f);
+        EnemyController enemy = enemyObject.AddComponent<EnemyController>();
+        enemy.enabled = false;
+        enemy.skinnedMeshRenderer = enemyObject.AddComponent<SkinnedMeshRenderer>();
+        enemy.skinnedMeshRenderer.sharedMaterial = f.Outlined[(int)colour];
+        enemy.isReadyForFight = true;
+        f.Spawner.currentEnemies.Add(enemy);
+        return enemy;
+    }
+
+    [Fact]
     public void ATappedFrontStickmanRunsIntoTheNearestSlotAndLeavesItsCell()
     {
         using var f = new BoardFixture(TwoRows());
