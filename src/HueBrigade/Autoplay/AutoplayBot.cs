@@ -41,29 +41,61 @@ public sealed class AutoplayBot
             _cooldown--;
             return null;
         }
+        if (Target() is not Vector2 point) return null;
+        Taps++;
+        _cooldown = FramesBetweenTaps;
+        return point;
+    }
+
+    /// <summary>The screen point of the stickman a careful player would tap now, if any; counts nothing.</summary>
+    public Vector2? Target() => Target(out _);
+
+    public Vector2? Target(out Stickman? chosen)
+    {
+        chosen = null;
         var player = PlayerInput.playerInput;
         var game = GameManager.gameManager;
         var slots = TargetCellManager.targetCellManager;
         var spawner = EnemySpawnManager.enemySpawnManager;
         if (!Exists(player) || !Exists(game) || !Exists(slots) || !Exists(spawner) || player!.isLocked) return null;
-        var freeSlots = 0;
-        foreach (var slot in slots!.targetCells)
-            if (!Exists(slot.objectOn)) freeSlots++;
+        var freeSlots = FreeSlots(slots!);
         if (freeSlots == 0) return null;
 
         // While the tutorial runs any other tap is refused, so the bot waits for the stage's stickman.
-        var target = InTutorial(player) ? Tutorial(player, game!) : Choose(game!, slots, spawner!, freeSlots);
-        if (target == null) return null;
-        var camera = Camera.main;
-        if (camera == null) return null;
-        var point = camera.WorldToScreenPoint(AimPoint(target));
-        if (point.z <= 0f) return null;
-        Taps++;
-        _cooldown = FramesBetweenTaps;
-        return new Vector2(point.x, point.y);
+        var target = InTutorial(player) ? Tutorial(player, game!) : Choose(game!, slots!, spawner!, freeSlots);
+        if (target == null || TapPoint(target) is not Vector2 point) return null;
+        chosen = target;
+        return point;
     }
 
-    private static bool InTutorial(PlayerInput player)
+    internal static int FreeSlots(TargetCellManager slots)
+    {
+        var free = 0;
+        foreach (var slot in slots.targetCells)
+            if (!Exists(slot.objectOn)) free++;
+        return free;
+    }
+
+    // Where on screen a stickman can be tapped: its body, or its head or feet when a button covers
+    // the body. A point the interface would catch is never tapped: the press would go to the button.
+    internal static Vector2? TapPoint(Stickman s)
+    {
+        var camera = Camera.main;
+        if (camera == null) return null;
+        var centre = AimPoint(s);
+        foreach (var lift in AimLifts)
+        {
+            var point = camera.WorldToScreenPoint(centre + new Vector3(0f, lift, 0f));
+            if (point.z <= 0f) return null;
+            var screen = new Vector2(point.x, point.y);
+            if (!EventSystem.IsScreenPointOverUI(screen)) return screen;
+        }
+        return null;
+    }
+
+    private static readonly float[] AimLifts = [0f, 0.45f, -0.45f];
+
+    internal static bool InTutorial(PlayerInput player)
     {
         var data = DataManager.dataManager;
         return player.isTutorial && Exists(data) && data!.isTutorial;
@@ -85,7 +117,7 @@ public sealed class AutoplayBot
         {
             if (!Exists(s) || !s.gameObject.activeInHierarchy || s.targetCell != null || Exists(s._enemyController)) continue;
             if (!s.isFree || (s.isYupli && s.ropeCount > 0) || s.cell == null || s.cell.objectOn != s) continue;
-            if (!ReachesFront(s, slots)) continue;
+            if (!ReachesFront(s, slots) || TapPoint(s) == null) continue;
             _candidates.Add(s);
         }
         if (_candidates.Count == 0) return null;
@@ -138,7 +170,7 @@ public sealed class AutoplayBot
     // How much sending a stickman of this colour helps now: positive when an enemy of the colour is
     // (or will be, in this wave) on the field with nobody of that colour held for it; larger for
     // enemies nearer the end.
-    private static float Need(Color colour, TargetCellManager slots, EnemySpawnManager spawner)
+    internal static float Need(Color colour, TargetCellManager slots, EnemySpawnManager spawner)
     {
         var waiting = 0;
         var nearest = float.MaxValue;
@@ -153,14 +185,14 @@ public sealed class AutoplayBot
         return waiting > 0 ? 1000f - nearest : 10f;
     }
 
-    private static int Coming(Color colour, EnemySpawnManager spawner)
+    internal static int Coming(Color colour, EnemySpawnManager spawner)
     {
         var wave = WaveColour(spawner);
         return wave.HasValue && spawner.enemySpawnCount > 0 && Same(colour, wave.Value) ? spawner.enemySpawnCount : 0;
     }
 
     // Some enemy on the field or still to come in this wave has nobody held for it.
-    private static bool Wanted(TargetCellManager slots, EnemySpawnManager spawner)
+    internal static bool Wanted(TargetCellManager slots, EnemySpawnManager spawner)
     {
         foreach (var e in spawner.currentEnemies)
             if (Exists(e) && !Exists(e.targetObject) && Need(Shown(e), slots, spawner) > 0f) return true;
@@ -345,7 +377,7 @@ public sealed class AutoplayBot
         return best;
     }
 
-    private static int Held(Color colour, TargetCellManager slots)
+    internal static int Held(Color colour, TargetCellManager slots)
     {
         var held = 0;
         foreach (var slot in slots.targetCells)
@@ -356,7 +388,7 @@ public sealed class AutoplayBot
         return held;
     }
 
-    private static Color? WaveColour(EnemySpawnManager spawner)
+    internal static Color? WaveColour(EnemySpawnManager spawner)
     {
         if (spawner.waveindex < 0 || spawner.waveindex >= spawner.sequanceMaterial.Count) return null;
         return Look(spawner.sequanceMaterial[spawner.waveindex]);
@@ -369,17 +401,17 @@ public sealed class AutoplayBot
         return outlined[colourValue].color;
     }
 
-    private static Color Shown(Stickman s) => s.skinnedMeshRenderer.material!.color;
+    internal static Color Shown(Stickman s) => s.skinnedMeshRenderer.material!.color;
 
-    private static Color Shown(EnemyController e) => e.skinnedMeshRenderer.material!.color;
+    internal static Color Shown(EnemyController e) => e.skinnedMeshRenderer.material!.color;
 
-    private static bool Same(Color a, Color b) => ColorMatch.IsSameColor(a, b);
+    internal static bool Same(Color a, Color b) => ColorMatch.IsSameColor(a, b);
 
-    private static Vector3 AimPoint(Stickman s)
+    internal static Vector3 AimPoint(Stickman s)
     {
         var box = s.GetComponent<BoxCollider>();
         return box != null ? s.transform.TransformPoint(box.center) : s.transform.position;
     }
 
-    private static bool Exists(EngineObject? o) => EngineObject.Exists(o);
+    internal static bool Exists(EngineObject? o) => EngineObject.Exists(o);
 }
