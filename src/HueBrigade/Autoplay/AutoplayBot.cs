@@ -7,7 +7,7 @@ namespace HueBrigade.Autoplay;
 /// show, which stickmen stand free, which slots are empty, which enemies walk the lanes. It only ever
 /// taps a screen point; the game's own ray cast decides what that tap hits.
 /// </summary>
-public sealed class AutoplayBot
+public sealed class AutoplayBot : IAutoplayer
 {
     private const int FramesBetweenTaps = 8;
     private const int MysteryDepth = 2;

@@ -23,6 +23,12 @@ public static class AutoplayJson
                 json.WriteNumber("frames", level.Frames);
                 json.WriteNumber("gameTime", level.GameTime);
                 json.WriteNumber("moneyAfter", level.MoneyAfter);
+                json.WriteNumber("purchases", level.Spent.Purchases);
+                json.WriteStartObject("boosters");
+                json.WriteNumber("reveal", level.Spent.Reveals);
+                json.WriteNumber("slow", level.Spent.Slowdowns);
+                json.WriteNumber("shuffle", level.Spent.Shuffles);
+                json.WriteEndObject();
                 json.WriteEndObject();
             }
             json.WriteEndArray();

@@ -17,15 +17,25 @@ public sealed class AutoplayRunner
     private const int OpenEndedLevelLimit = 200;
 
     private readonly RunSettings _settings;
+    private readonly PlayerKind _player;
+    private readonly float _reaction;
 
     /// <param name="dataDir">The data folder (null: the player's own, as the command line resolves it).</param>
-    public AutoplayRunner(string? dataDir, int seed, string? tracePath) => _settings = new RunSettings(dataDir, seed, tracePath);
+    public AutoplayRunner(string? dataDir, int seed, string? tracePath, PlayerKind player = PlayerKind.Perfect, float reactionSeconds = 1f)
+    {
+        _settings = new RunSettings(dataDir, seed, tracePath);
+        _player = player;
+        _reaction = reactionSeconds;
+    }
 
     /// <summary>Plays the 1-based levels first to last, or on from the saved level when none are given.</summary>
     public AutoplayResult Run(int? first, int? last, TextWriter? progress = null)
     {
         using var host = new HeadlessHost();
         using var run = GameRun.Start(_settings);
+        // What the level bought is counted on the way to the trace.
+        var tally = new PlayTally(LevelProbe.Observer);
+        LevelProbe.Observer = tally;
         if (first is int a && PlayerPrefs.GetInt("LevelIndex") != a - 1)
         {
             // Start at the asked level, keeping the money.
@@ -34,7 +44,7 @@ public sealed class AutoplayRunner
         }
         host.LoadScene(0);
         var results = new List<LevelResult>();
-        var bot = new AutoplayBot();
+        IAutoplayer bot = _player == PlayerKind.Human ? new HumanPlayer(_settings.Seed ?? 0, _reaction) : new AutoplayBot();
         while (true)
         {
             var data = DataManager.dataManager;
@@ -42,7 +52,8 @@ public sealed class AutoplayRunner
             var levelIndex = data.levelIndex;
             if (last is int b && levelIndex + 1 > b) break;
             if (last is null && results.Count >= OpenEndedLevelLimit) break;
-            var result = PlayLevel(host, bot, levelIndex);
+            tally.Clear();
+            var result = PlayLevel(host, bot, levelIndex, tally);
             // A win that the continue press does not carry on from would be played again and again.
             var stalled = result.Result == "win" && (DataManager.dataManager == null || DataManager.dataManager.levelIndex == levelIndex);
             if (stalled) result = result with { Result = "stuck" };
@@ -56,7 +67,7 @@ public sealed class AutoplayRunner
         return new AutoplayResult(results, PlayerPrefs.GetInt("LevelIndex"), PlayerPrefs.GetInt("Money"));
     }
 
-    private static LevelResult PlayLevel(HeadlessHost host, AutoplayBot bot, int levelIndex)
+    private static LevelResult PlayLevel(HeadlessHost host, IAutoplayer bot, int levelIndex, PlayTally tally)
     {
         var taps = 0;
         var frames = 0;
@@ -73,19 +84,21 @@ public sealed class AutoplayRunner
             {
                 PressButton(host, ui.winPanel, "Continue");
                 host.RunUntil(() => DataManager.dataManager != null && DataManager.dataManager.levelIndex != levelIndex, 120);
-                return new LevelResult(levelIndex + 1, levelIndex, "win", attempt, taps, frames, Math.Round(gameTime, 3), PlayerPrefs.GetInt("Money"));
+                return new LevelResult(levelIndex + 1, levelIndex, "win", attempt, taps, frames, Math.Round(gameTime, 3), PlayerPrefs.GetInt("Money"), Spent(tally));
             }
             if (outcome != "lose" || attempt >= MaxAttempts)
             {
                 var money = PlayerInput.playerInput != null ? PlayerInput.playerInput.money : PlayerPrefs.GetInt("Money");
-                return new LevelResult(levelIndex + 1, levelIndex, outcome, attempt, taps, frames, Math.Round(gameTime, 3), money);
+                return new LevelResult(levelIndex + 1, levelIndex, outcome, attempt, taps, frames, Math.Round(gameTime, 3), money, Spent(tally));
             }
             PressButton(host, ui.gameOver, "Retry");
             host.RunUntil(() => UIManager.uiManager != null && UIManager.uiManager != ui, 120);
         }
     }
 
-    private static string PlayAttempt(HeadlessHost host, AutoplayBot bot, ref int frames)
+    private static LevelSpending Spent(PlayTally tally) => new(tally.Purchases, tally.Reveals, tally.Slowdowns, tally.Shuffles);
+
+    private static string PlayAttempt(HeadlessHost host, IAutoplayer bot, ref int frames)
     {
         for (var i = 0; i < FrameLimitPerAttempt; i++)
         {

@@ -5,7 +5,7 @@ namespace HueBrigade.Tests.Autoplay;
 
 public class AutoplayCommandTests
 {
-    private static readonly string[] LevelFields = ["level", "levelIndex", "result", "attempts", "taps", "frames", "gameTime", "moneyAfter"];
+    private static readonly string[] LevelFields = ["level", "levelIndex", "result", "attempts", "taps", "frames", "gameTime", "moneyAfter", "purchases", "boosters"];
 
     private static string[] Names(JsonElement o) => o.EnumerateObject().Select(p => p.Name).ToArray();
 
@@ -34,6 +34,9 @@ public class AutoplayCommandTests
             Assert.True(level.GetProperty("gameTime").GetDouble() > 0);
             money += Earned(level);
             Assert.Equal(money, level.GetProperty("moneyAfter").GetInt32());
+            // The careful bot buys nothing and presses no booster.
+            Assert.Equal(0, level.GetProperty("purchases").GetInt32());
+            Assert.All(level.GetProperty("boosters").EnumerateObject(), b => Assert.Equal(0, b.Value.GetInt32()));
         }
         Assert.Equal(3, json.GetProperty("levelIndex").GetInt32());
         Assert.Equal(money, json.GetProperty("money").GetInt32());
@@ -88,6 +91,8 @@ public class AutoplayCommandTests
     [InlineData("autoplay", "--levels", "two")]
     [InlineData("autoplay", "--seed", "x")]
     [InlineData("autoplay", "--frames", "10")]
+    [InlineData("autoplay", "--player", "robot")]
+    [InlineData("autoplay", "--player", "human", "--reaction", "-1")]
     public void Bad_usage_exits_2_before_anything_is_played(params string[] args)
     {
         using var run = new AutoplayRun();
