@@ -8,8 +8,9 @@ public static class BenchRun
         var figures = new List<BenchFigure>();
         figures.AddRange(LevelBench.Run());
         figures.AddRange(PhysicsBench.Run());
-        figures.Add(StartupBench.Run());
+        figures.AddRange(StartupBench.Run());
         figures.Add(Solve.SolveBench.Run());
+        figures.AddRange(DrawBench.Run());
         return BenchKeys.All.Select(k => figures.Single(f => f.Key == k)).ToList();
     }
 }

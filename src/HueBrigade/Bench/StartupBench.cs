@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using HueBrigade.Scenes;
 using Platform.Raylib;
@@ -7,78 +6,70 @@ namespace HueBrigade.Bench;
 
 /// <summary>
 /// Starts this executable as a window child a few times and reads the time from its process start to
-/// its first drawn frame, as the window host reports it. Needs a display.
+/// its first drawn frame, as the window host reports it; in turn with each, the bare Raylib-cs window
+/// built beside it, so the ratio of each pair holds while the machine's speed drifts. Needs a display.
 /// </summary>
 public static class StartupBench
 {
     private const int WarmUpRuns = 1;
-    private const int MeasuredRuns = 3;
-    private const int TimeoutMs = 60_000;
+    private const int MeasuredRuns = 5;
 
-    public static BenchFigure Run()
+    public static readonly string[] Keys = ["startup_ms", "bare_startup_ms", "startup_ratio"];
+
+    public static IEnumerable<BenchFigure> Run()
     {
-        const string key = "startup_ms";
         if (!DisplayProbe.HasDisplay())
-            return BenchFigure.Missing(key, "no display; run the bench under a virtual screen: xvfb-run -a hue-brigade bench");
+            return Keys.Select(k => BenchFigure.Missing(k, "no display; run the bench under a virtual screen: xvfb-run -a hue-brigade bench"));
         string scene = SceneCatalog.Find("level")?.Build is not null ? "level" : "gallery";
-        var samples = new List<double>();
+        var game = new List<double>();
+        var bare = new List<double>();
+        var ratios = new List<double>();
+        string? bareFailure = null;
         for (int i = 0; i < WarmUpRuns + MeasuredRuns; i++)
         {
-            double? ms = OneStart(scene, out string? failure);
-            if (ms is null) return BenchFigure.Missing(key, failure ?? "the window did not report its first frame");
-            if (i >= WarmUpRuns) samples.Add(ms.Value);
+            double? ms = GameStart(scene, out string? failure);
+            if (ms is null) return Keys.Select(k => BenchFigure.Missing(k, failure ?? "the window did not report its first frame"));
+            double? bareMs = bareFailure is null ? OneStart(WindowChild.Bare, [], out bareFailure) : null;
+            if (i < WarmUpRuns) continue;
+            game.Add(ms.Value);
+            if (bareMs is null) continue;
+            bare.Add(bareMs.Value);
+            ratios.Add(ms.Value / bareMs.Value);
         }
-        return new BenchFigure(key, Math.Round(Sampling.Median(samples.ToArray()), 1));
+        var figures = new List<BenchFigure> { new("startup_ms", Math.Round(Sampling.Median(game.ToArray()), 1)) };
+        if (bare.Count == MeasuredRuns)
+        {
+            figures.Add(new BenchFigure("bare_startup_ms", Math.Round(Sampling.Median(bare.ToArray()), 1)));
+            figures.Add(new BenchFigure("startup_ratio", Math.Round(Sampling.Median(ratios.ToArray()), 3)));
+        }
+        else
+        {
+            string why = $"the bare window did not start: {bareFailure}";
+            figures.Add(BenchFigure.Missing("bare_startup_ms", why));
+            figures.Add(BenchFigure.Missing("startup_ratio", why));
+        }
+        return figures;
     }
 
-    private static double? OneStart(string scene, out string? failure)
+    private static double? GameStart(string scene, out string? failure)
     {
-        failure = null;
-        string report = Path.Combine(Path.GetTempPath(), $"hue-brigade-startup-{Guid.NewGuid():N}.txt");
         string data = Path.Combine(Path.GetTempPath(), $"hue-brigade-startup-{Guid.NewGuid():N}");
-        var info = SelfStart();
-        foreach (var a in new[] { "play", "--scene", scene, "--frames", "1", "--data-dir", data }) info.ArgumentList.Add(a);
-        info.Environment[StartupReport.EnvironmentVariable] = report;
-        info.RedirectStandardOutput = true;
-        info.RedirectStandardError = true;
-        info.UseShellExecute = false;
         try
         {
-            using var process = Process.Start(info)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var error = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeoutMs))
-            {
-                process.Kill(entireProcessTree: true);
-                failure = $"the window did not close within {TimeoutMs / 1000} s";
-                return null;
-            }
-            if (!File.Exists(report))
-            {
-                failure = $"the window reported no first frame (exit {process.ExitCode}: {FirstLine(error.Result)})";
-                return null;
-            }
-            return double.Parse(File.ReadAllText(report), CultureInfo.InvariantCulture);
+            return OneStart(WindowChild.Self, ["play", "--scene", scene, "--frames", "1", "--data-dir", data], out failure);
         }
         finally
         {
-            if (File.Exists(report)) File.Delete(report);
-            if (Directory.Exists(data)) Directory.Delete(data, true);
+            LevelBench.RemoveFolder(data);
         }
     }
 
-    /// <summary>The command that starts this executable again, whether it runs as an app host or through dotnet.</summary>
-    private static ProcessStartInfo SelfStart()
+    private static double? OneStart(string executable, string[] arguments, out string? failure)
     {
-        string self = Environment.ProcessPath ?? "dotnet";
-        var info = new ProcessStartInfo(self);
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") info.ArgumentList.Add(typeof(StartupBench).Assembly.Location);
-        return info;
-    }
-
-    private static string FirstLine(string text)
-    {
-        string line = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Trim() ?? "";
-        return line.Length == 0 ? "no message" : line;
+        string? text = WindowChild.Run(executable, arguments, StartupReport.EnvironmentVariable, out failure);
+        if (text is null) return null;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double ms)) return ms;
+        failure = $"the start-up report read '{text.Trim()}'";
+        return null;
     }
 }

@@ -19,6 +19,7 @@ public static class CommandLine
         root.Subcommands.Add(ValidateCommand.Create(output, error));
         root.Subcommands.Add(BenchCommand.Create(output, error));
         root.Subcommands.Add(Solve.SolveCommand.Create(output, error));
+        root.Subcommands.Add(BaselineCommand.Create(error));
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)

@@ -22,12 +22,16 @@ public sealed class PlayCommand
     private readonly Option<int?> _frames = new("--frames") { Description = "End after N frames." };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as PNG." };
     private readonly Option<string?> _trace = new("--trace") { Description = "Write game events as JSON lines." };
+    private readonly Option<bool> _uncapped = new("--uncapped") { Description = "Draw as fast as possible instead of at 60 frames a second." };
+    private readonly Option<string> _msaa = new("--msaa") { Description = "Anti-aliasing: auto (4x on a GPU, off on a software renderer), off or 4x.", DefaultValueFactory = _ => "auto" };
+    private readonly Option<int?> _level = new("--level") { Description = "Open level N (1-based) of the level scene; stored as the saved level." };
 
     public PlayCommand(TextWriter output, TextWriter error)
     {
         _output = output;
         _error = error;
         _scene.AcceptOnlyFromAmong(SceneCatalog.Names);
+        _msaa.AcceptOnlyFromAmong(AntiAliasingNames.All);
     }
 
     public void Attach(Command command)
@@ -39,6 +43,9 @@ public sealed class PlayCommand
         command.Options.Add(_frames);
         command.Options.Add(_screenshot);
         command.Options.Add(_trace);
+        command.Options.Add(_uncapped);
+        command.Options.Add(_msaa);
+        command.Options.Add(_level);
         command.SetAction(Execute);
     }
 
@@ -61,6 +68,12 @@ public sealed class PlayCommand
             _error.WriteLine("hue-brigade: --frames expects a positive number");
             return ExitCodes.Usage;
         }
+        var level = result.GetValue(_level);
+        if (level is < 1)
+        {
+            _error.WriteLine("hue-brigade: --level expects a level number from 1");
+            return ExitCodes.Usage;
+        }
         var entry = SceneCatalog.Find(result.GetValue(_scene) ?? "level")!;
         var settings = new RunSettings(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_trace));
         if (entry.Build is null)
@@ -79,12 +92,15 @@ public sealed class PlayCommand
             Height = size.Item2,
             Frames = frames,
             ScreenshotPath = result.GetValue(_screenshot),
+            Uncapped = result.GetValue(_uncapped),
+            AntiAliasing = AntiAliasingNames.Parse(result.GetValue(_msaa)) ?? AntiAliasing.Auto,
         };
         int code;
         try
         {
             var scene = new EngineWindowScene(entry.BuildIndex);
             using var run = GameRun.Start(settings);
+            if (level is int n) PlayerPrefs.SetInt("LevelIndex", n - 1);
             using var window = new WindowHost(options);
             code = window.Run(scene);
         }

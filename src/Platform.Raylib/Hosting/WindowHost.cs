@@ -4,9 +4,10 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 /// <summary>
-/// The desktop window: opens it (portrait, resizable, 4× MSAA), paces frames to the scene's
-/// target frame rate, turns minimise/restore into pause calls and closing into a quit call, and
-/// saves the last frame as PNG when asked. Check <see cref="DisplayProbe"/> before running it.
+/// The desktop window: opens it (portrait, resizable, multisampled as the renderer affords), paces
+/// frames to the scene's target frame rate (or not at all, uncapped), turns minimise/restore into pause
+/// calls and closing into a quit call, and saves the last frame as PNG when asked. Check
+/// <see cref="DisplayProbe"/> before running it.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -23,19 +24,27 @@ public sealed class WindowHost : IDisposable
     public int FrameIndex { get; private set; }
     public bool ScreenshotSaved { get; private set; }
 
+    /// <summary>The GL renderer's name and whether the window got 4× multisampling.</summary>
+    public string RendererName { get; private set; } = "";
+    public bool Multisampled { get; private set; }
+
     public WindowHost(WindowOptions options) => _options = options;
 
     /// <summary>Runs the scene until the window closes or the frame budget ends; returns the exit code.</summary>
     public int Run(IWindowScene scene)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        StartupTrace.Mark("window host runs");
+        Open();
+        StartupTrace.Mark("window open");
         try
         {
             Renderer = new Renderer3D();
+            StartupTrace.Mark("renderer ready");
             Fonts = new FontCache();
+            StartupTrace.Mark("font cache ready");
             scene.Load(this);
+            StartupTrace.Mark("scene loaded");
             int exit = Loop(scene);
             return exit;
         }
@@ -45,11 +54,28 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    // The renderer is known only once a context exists: auto opens without multisampling and opens
+    // again with it when the renderer turns out to be a GPU.
+    private void Open()
+    {
+        bool multisample = _options.AntiAliasing == AntiAliasing.FourTimes;
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
+        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        RendererName = GlRenderer.Name();
+        if (_options.AntiAliasing == AntiAliasing.Auto && !GlRenderer.IsSoftware(RendererName))
+        {
+            RL.CloseWindow();
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            RL.InitWindow(_options.Width, _options.Height, _options.Title);
+            multisample = true;
+        }
+        Multisampled = multisample;
+    }
+
     private int Loop(IWindowScene scene)
     {
         var run = System.Diagnostics.Stopwatch.StartNew();
-        long allocatedAtWarm = 0, allocatedAtLast = 0;
-        const int warmFrames = 120;
+        var stats = new FrameStats(_options.Frames);
         bool quitSent = false;
         while (true)
         {
@@ -65,16 +91,15 @@ public sealed class WindowHost : IDisposable
                 _minimised = minimised;
                 scene.Pause(minimised);
             }
-            Pace(scene.TargetFrameRate);
+            Pace(_options.Uncapped ? 0 : scene.TargetFrameRate);
             _lastFrame = _options.Frames is int n && FrameIndex + 1 >= n;
-            // The last frame saves the screenshot and the quit follows: neither is steady play, so the count stops here.
-            if (_lastFrame) allocatedAtLast = GC.GetAllocatedBytesForCurrentThread();
+            stats.FrameStarts(FrameIndex, Renderer.TakeTrianglesDrawn());
+            if (_lastFrame) stats.Stop();
             _renderedThisFrame = false;
             float dt = FrameIndex == 0 ? 0f : RL.GetFrameTime();
             scene.Step(this, dt);
             if (!_renderedThisFrame) Render(scene);
             FrameIndex++;
-            if (FrameIndex == warmFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
             if (!scene.IsRunning)
             {
                 quitSent = true;
@@ -83,12 +108,11 @@ public sealed class WindowHost : IDisposable
             if (_lastFrame) break;
         }
         if (!quitSent) scene.Quit();
-        if (_options.Frames is not null && FrameIndex > warmFrames)
+        if (_options.Frames is not null && stats.Count > 0)
         {
-            long end = allocatedAtLast > 0 ? allocatedAtLast : GC.GetAllocatedBytesForCurrentThread();
-            int counted = allocatedAtLast > 0 ? FrameIndex - 1 - warmFrames : FrameIndex - warmFrames;
-            long perFrame = counted > 0 ? (end - allocatedAtWarm) / counted : 0;
-            Console.WriteLine($"hue-brigade: {FrameIndex} frames at {Width}x{Height}, average frame {run.Elapsed.TotalMilliseconds / FrameIndex:0.0} ms, {perFrame} bytes allocated per frame after warm-up");
+            Console.WriteLine($"hue-brigade: {FrameIndex} frames at {Width}x{Height}{(Multisampled ? " with 4x MSAA" : "")}, average frame {run.Elapsed.TotalMilliseconds / FrameIndex:0.0} ms, "
+                + $"after warm-up p50 {stats.Percentile(0.5):0.0} ms, p99 {stats.Percentile(0.99):0.0} ms, {stats.AllocatedBytesPerFrame:0.#} bytes allocated per frame");
+            stats.WriteReport(Multisampled);
         }
         if (_options.ScreenshotPath is not null && !ScreenshotSaved)
         {
@@ -110,7 +134,9 @@ public sealed class WindowHost : IDisposable
             Rlgl.DrawRenderBatchActive();
             ScreenshotSaved = ScreenCapture.SavePng(_options.ScreenshotPath);
         }
+        if (FrameIndex == 0) StartupTrace.Mark("first frame drawn");
         RL.EndDrawing();
+        if (FrameIndex == 0) StartupTrace.Mark("first frame on screen");
         if (FrameIndex == 0) StartupReport.FirstFrameDrawn();
     }
 

@@ -8,7 +8,11 @@ public sealed record WindowOptions
     public string Title { get; init; } = "Hue Brigade";
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
-    public int TargetFrameRate { get; init; } = 60;
+
+    /// <summary>Draws as fast as the renderer allows instead of pacing to the scene's target frame rate.</summary>
+    public bool Uncapped { get; init; }
+
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Auto;
 
     /// <summary>Parses "WxH" (for example 540x960); null when the text is not a sensible size.</summary>
     public static (int Width, int Height)? ParseSize(string? text)

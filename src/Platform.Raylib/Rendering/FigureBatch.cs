@@ -28,6 +28,9 @@ public sealed unsafe class FigureBatch : IDisposable
     private Material _material;
     private Action? _beforeDraw, _afterDraw;
 
+    /// <summary>Triangles drawn since the counter was last taken.</summary>
+    public long TrianglesDrawn { get; set; }
+
     public FigureBatch()
     {
         _mesh = new Mesh(VertexCapacity, IndexCapacity / 3);
@@ -124,6 +127,7 @@ public sealed unsafe class FigureBatch : IDisposable
         _material.Maps[0].Color = Color.White;
         RL.DrawMesh(mesh, _material, Matrix4x4.Identity);
         _afterDraw?.Invoke();
+        TrianglesDrawn += _indexCount / 3;
         _vertices = 0;
         _indexCount = 0;
     }

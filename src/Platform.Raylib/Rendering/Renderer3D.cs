@@ -223,6 +223,24 @@ public sealed class Renderer3D : IDisposable
         batch.Add(_softDisc, RaylibSpace.Mirror(world), ToColor(colour), fadeToRim: true);
     }
 
+    private long _otherTriangles;
+
+    /// <summary>Counts triangles drawn past the batches (static meshes) into <see cref="TakeTrianglesDrawn"/>.</summary>
+    public void AddTriangles(long triangles) => _otherTriangles += triangles;
+
+    /// <summary>The triangles of every batch drawn since the last call; the counters start again from zero.</summary>
+    public long TakeTrianglesDrawn()
+    {
+        long sum = _otherTriangles;
+        _otherTriangles = 0;
+        foreach (var batch in (ReadOnlySpan<FigureBatch>)[_bodies, _outlines, _shadows, _particles, _glows])
+        {
+            sum += batch.TrianglesDrawn;
+            batch.TrianglesDrawn = 0;
+        }
+        return sum;
+    }
+
     public static Color ToColor(Vector4 c) => new(
         (byte)Math.Clamp(c.X * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.Y * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.Z * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.W * 255f + 0.5f, 0, 255));

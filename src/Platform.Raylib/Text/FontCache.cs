@@ -32,6 +32,7 @@ public sealed unsafe class FontCache : IDisposable
     private readonly HashSet<int> _codepoints = new();
     private readonly Dictionary<string, byte[]> _encoded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string[]> _lines = new(StringComparer.Ordinal);
+    private byte[]? _fileData;
     private Font _font;
     private bool _loaded;
     private bool _dirty = true;
@@ -100,13 +101,57 @@ public sealed unsafe class FontCache : IDisposable
         _dirty = false;
         if (_path is null) return;
         if (_loaded) RL.UnloadFont(_font);
+        _loaded = false;
+        _fileData ??= TryRead(_path);
+        if (_fileData is null) return;
         var list = _codepoints.ToArray();
-        var font = RL.LoadFontEx(_path, BaseSize, list, list.Length);
-        _loaded = font.Texture.Id != 0 && font.GlyphCount > 0;
-        if (!_loaded) return;
+        if (Load(_fileData, list) is not { } font) return;
         _font = font;
-        RL.GenTextureMipmaps(ref _font.Texture);
-        RL.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        _loaded = true;
+    }
+
+    // The atlas's mipmaps are made on the CPU before the upload: a software GL makes them on the GPU
+    // side about twenty times slower, and at start-up that was the longest single step.
+    private static Font? Load(byte[] file, int[] codepoints)
+    {
+        const int padding = 4;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+            glyphs = RL.LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, padding, 0);
+        if (atlas.Data == null)
+        {
+            RL.UnloadFontData(glyphs, codepoints.Length);
+            return null;
+        }
+        RL.ImageMipmaps(&atlas);
+        var texture = RL.LoadTextureFromImage(atlas);
+        RL.UnloadImage(atlas);
+        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = padding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+    }
+
+    private static byte[]? TryRead(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     public void Dispose()

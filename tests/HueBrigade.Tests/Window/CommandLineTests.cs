@@ -24,6 +24,10 @@ public class CommandLineTests
     [InlineData("autoplay", "--levels", "5-2")]
     [InlineData("autoplay", "--levels", "0-3")]
     [InlineData("bench", "--nope")]
+    [InlineData("--msaa", "8x")]
+    [InlineData("--level", "0")]
+    [InlineData("baseline", "--triangles", "0")]
+    [InlineData("baseline", "--window", "tall")]
     public void Bad_usage_exits_with_2_and_says_why(params string[] args)
     {
         var (code, _, err) = Run(args);

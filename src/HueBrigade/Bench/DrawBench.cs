@@ -1,0 +1,100 @@
+using Platform.Raylib;
+
+namespace HueBrigade.Bench;
+
+/// <summary>
+/// The drawn frame: the game window runs uncapped as a child on the first level and on the largest, at
+/// 540 × 960 and 1080 × 1920, and reports its steady frames (start to start, so drawing and the buffer
+/// swap count). The bare reference scene then draws as many lit triangles at 1080 × 1920 with the same
+/// anti-aliasing; runs of the two in turn give the game's overhead over it. Needs a display.
+/// </summary>
+public static class DrawBench
+{
+    private const int Frames = FrameStats.WarmFrames + 360;
+    private const int RatioRounds = 2;
+    private static readonly (string Name, string Size)[] Windows = [("540x960", "540x960"), ("1080x1920", "1080x1920")];
+
+    public static readonly string[] Keys =
+    [
+        "draw_ms_p50_first_540x960", "draw_ms_p99_first_540x960", "draw_ms_p50_largest_540x960", "draw_ms_p99_largest_540x960",
+        "draw_ms_p50_first_1080x1920", "draw_ms_p99_first_1080x1920", "draw_ms_p50_largest_1080x1920", "draw_ms_p99_largest_1080x1920",
+        "baseline_draw_ms_p50", "draw_overhead_ratio", "window_alloc_bytes_per_frame",
+    ];
+
+    public static IEnumerable<BenchFigure> Run()
+    {
+        if (!DisplayProbe.HasDisplay())
+            return Keys.Select(k => BenchFigure.Missing(k, "no display; run the bench under a virtual screen: xvfb-run -a hue-brigade bench"));
+        try
+        {
+            return Measure();
+        }
+        catch (InvalidOperationException e)
+        {
+            return Keys.Select(k => BenchFigure.Missing(k, e.Message));
+        }
+    }
+
+    private static List<BenchFigure> Measure()
+    {
+        var figures = new List<BenchFigure>();
+        int largest = LevelBench.LargestLevelIndex() + 1;
+        double alloc = 0;
+        Dictionary<string, double>? ratioGame = null;
+        foreach (var (name, size) in Windows)
+        {
+            foreach (var (which, level) in new[] { ("first", 1), ("largest", largest) })
+            {
+                var report = Game(level, size);
+                figures.Add(new BenchFigure($"draw_ms_p50_{which}_{name}", Math.Round(report["frame_ms_p50"], 2)));
+                figures.Add(new BenchFigure($"draw_ms_p99_{which}_{name}", Math.Round(report["frame_ms_p99"], 2)));
+                alloc = Math.Max(alloc, report["alloc_bytes_per_frame"]);
+                if (which == "largest" && name == "1080x1920") ratioGame = report;
+            }
+        }
+        // The game and the bare scene in turn, so the ratio of each pair holds while the machine drifts.
+        var ratios = new List<double>();
+        var baselines = new List<double>();
+        for (int round = 0; round < RatioRounds; round++)
+        {
+            var game = round == 0 ? ratioGame! : Game(largest, "1080x1920");
+            var bare = Baseline((int)Math.Round(game["triangles_per_frame"]), "1080x1920", game["msaa"] > 0 ? "4x" : "off");
+            baselines.Add(bare["frame_ms_p50"]);
+            ratios.Add(game["frame_ms_p50"] / bare["frame_ms_p50"]);
+        }
+        figures.Add(new BenchFigure("baseline_draw_ms_p50", Math.Round(Sampling.Median(baselines.ToArray()), 2)));
+        figures.Add(new BenchFigure("draw_overhead_ratio", Math.Round(Sampling.Median(ratios.ToArray()), 3)));
+        figures.Add(new BenchFigure("window_alloc_bytes_per_frame", Math.Round(alloc, 1)));
+        return figures;
+    }
+
+    private static Dictionary<string, double> Game(int level, string size)
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"hue-brigade-draw-{Guid.NewGuid():N}");
+        try
+        {
+            return Report(WindowChild.Self,
+                ["play", "--scene", "level", "--level", level.ToString(), "--window", size, "--frames", Frames.ToString(), "--uncapped", "--data-dir", data],
+                $"level {level} at {size}");
+        }
+        finally
+        {
+            LevelBench.RemoveFolder(data);
+        }
+    }
+
+    private static Dictionary<string, double> Baseline(int triangles, string size, string msaa) =>
+        Report(WindowChild.Self,
+            ["baseline", "--triangles", Math.Max(1, triangles).ToString(), "--window", size, "--frames", Frames.ToString(), "--msaa", msaa],
+            $"the baseline at {size}");
+
+    private static Dictionary<string, double> Report(string executable, string[] arguments, string what)
+    {
+        string? text = WindowChild.Run(executable, arguments, FrameStats.EnvironmentVariable, out string? failure);
+        if (text is null) throw new InvalidOperationException($"{what}: {failure}");
+        var values = FrameStats.Parse(text);
+        foreach (var key in new[] { "frame_ms_p50", "frame_ms_p99", "alloc_bytes_per_frame", "triangles_per_frame", "msaa" })
+            if (!values.ContainsKey(key)) throw new InvalidOperationException($"{what}: the frame report has no {key}");
+        return values;
+    }
+}

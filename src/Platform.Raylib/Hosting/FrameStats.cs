@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// Times the window's frames once play is steady: from the end of the warm-up frames to the frame before
+/// the last (the last one saves the screenshot and quits), each frame from its start to the next one's,
+/// with the managed bytes allocated and the triangles drawn. Storage is taken up front, so counting
+/// allocates nothing. When <see cref="EnvironmentVariable"/> names a file, the figures are written there.
+/// </summary>
+public sealed class FrameStats
+{
+    public const string EnvironmentVariable = "HUE_BRIGADE_FRAME_REPORT";
+    public const int WarmFrames = 120;
+
+    private readonly double[] _frameMs;
+    private int _count;
+    private long _startTicks;
+    private long _allocatedAtStart;
+    private long _allocated;
+    private long _triangles;
+    private bool _timing;
+
+    public FrameStats(int? frames) => _frameMs = new double[Math.Max(0, (frames ?? 0) - WarmFrames)];
+
+    public int Count => _count;
+    public double AllocatedBytesPerFrame => _count == 0 ? 0 : (double)_allocated / _count;
+    public double TrianglesPerFrame => _count == 0 ? 0 : (double)_triangles / _count;
+
+    /// <summary>Called at the start of every frame with its index and the triangles the frame before drew.</summary>
+    public void FrameStarts(int frameIndex, long trianglesOfLastFrame)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_timing && _count < _frameMs.Length)
+        {
+            _frameMs[_count++] = Stopwatch.GetElapsedTime(_startTicks, now).TotalMilliseconds;
+            _triangles += trianglesOfLastFrame;
+            _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+        }
+        if (frameIndex == WarmFrames)
+        {
+            _timing = true;
+            _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        }
+        _startTicks = now;
+    }
+
+    /// <summary>The last frame ends the count before it runs: saving and quitting are not steady play.</summary>
+    public void Stop() => _timing = false;
+
+    public double Percentile(double q)
+    {
+        if (_count == 0) return double.NaN;
+        var sorted = _frameMs.AsSpan(0, _count).ToArray();
+        Array.Sort(sorted);
+        int rank = (int)Math.Ceiling(q * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+
+    /// <summary>"key value" lines: frames counted, frame_ms_p50, frame_ms_p99, alloc_bytes_per_frame, triangles_per_frame, msaa (0 or 4).</summary>
+    public string Report(bool multisampled)
+    {
+        var text = new StringBuilder();
+        void Line(string key, double value) => text.Append(key).Append(' ').Append(value.ToString("0.###", CultureInfo.InvariantCulture)).Append('\n');
+        Line("frames", _count);
+        Line("frame_ms_p50", Percentile(0.5));
+        Line("frame_ms_p99", Percentile(0.99));
+        Line("alloc_bytes_per_frame", AllocatedBytesPerFrame);
+        Line("triangles_per_frame", TrianglesPerFrame);
+        Line("msaa", multisampled ? 4 : 0);
+        return text.ToString();
+    }
+
+    /// <summary>Writes <see cref="Report"/> to the file named by the environment, if any.</summary>
+    public void WriteReport(bool multisampled)
+    {
+        string? path = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (string.IsNullOrWhiteSpace(path) || _count == 0) return;
+        try
+        {
+            File.WriteAllText(path, Report(multisampled));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"hue-brigade: could not write the frame report to {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>Reads a report back into key and value pairs.</summary>
+    public static Dictionary<string, double> Parse(string report)
+    {
+        var values = new Dictionary<string, double>(StringComparer.Ordinal);
+        foreach (var line in report.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = line.Split(' ', 2);
+            if (parts.Length == 2 && double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) values[parts[0]] = v;
+        }
+        return values;
+    }
+}

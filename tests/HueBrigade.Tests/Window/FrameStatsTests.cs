@@ -1,0 +1,54 @@
+using Platform.Raylib;
+
+namespace HueBrigade.Tests.Window;
+
+public class FrameStatsTests
+{
+    [Fact]
+    public void Only_the_steady_frames_count_warm_up_and_the_last_frame_left_out()
+    {
+        const int frames = FrameStats.WarmFrames + 10;
+        var stats = new FrameStats(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            // Each frame reports the triangles of the one before it: warm-up frames drew 1, steady ones 100.
+            stats.FrameStarts(i, i <= FrameStats.WarmFrames ? 1 : 100);
+            if (i == frames - 1) stats.Stop();
+        }
+        // Frames WarmFrames .. frames-2 are timed when the next one starts; the last one is not.
+        Assert.Equal(9, stats.Count);
+        Assert.Equal(100, stats.TrianglesPerFrame);
+        Assert.True(stats.Percentile(0.5) >= 0);
+    }
+
+    [Fact]
+    public void The_report_reads_back_key_by_key()
+    {
+        var stats = new FrameStats(FrameStats.WarmFrames + 3);
+        for (int i = 0; i < FrameStats.WarmFrames + 3; i++) stats.FrameStarts(i, 50);
+        var values = FrameStats.Parse(stats.Report(multisampled: true));
+        // Three frames after the warm-up started; the third has not ended.
+        Assert.Equal(2, values["frames"]);
+        Assert.Equal(50, values["triangles_per_frame"]);
+        Assert.Equal(4, values["msaa"]);
+        Assert.Equal(stats.Percentile(0.99), values["frame_ms_p99"], 3);
+        Assert.True(values.ContainsKey("alloc_bytes_per_frame"));
+    }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 19.1.7, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("", false)]
+    public void Software_rasterisers_are_told_by_their_renderer_name(string name, bool software) =>
+        Assert.Equal(software, GlRenderer.IsSoftware(name));
+
+    [Theory]
+    [InlineData("auto", AntiAliasing.Auto)]
+    [InlineData("OFF", AntiAliasing.Off)]
+    [InlineData("4x", AntiAliasing.FourTimes)]
+    [InlineData("2x", null)]
+    public void Anti_aliasing_names_parse(string text, AntiAliasing? expected) =>
+        Assert.Equal(expected, AntiAliasingNames.Parse(text));
+}
