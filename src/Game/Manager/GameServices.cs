@@ -8,6 +8,8 @@ public interface IGameServices
 
 public static class GameServices
 {
-    // Replaced by tests and by hosts that carry a real SDK.
+    // Replaced by tests and by hosts that carry a real SDK; a fresh engine gets the events file again.
     public static IGameServices Instance { get; set; } = new EventsFileGameServices();
+
+    static GameServices() => Engine.ResetWithEngine(() => Instance = new EventsFileGameServices());
 }

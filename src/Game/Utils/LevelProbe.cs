@@ -30,4 +30,7 @@ public interface ILevelObserver
 public static class LevelProbe
 {
     public static ILevelObserver? Observer;
+
+    // A fresh engine starts unobserved.
+    static LevelProbe() => Engine.ResetWithEngine(() => Observer = null);
 }

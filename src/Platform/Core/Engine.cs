@@ -2,7 +2,7 @@ namespace Platform;
 
 /// <summary>
 /// The running world's bookkeeping: which behaviours get which per-frame callback, and who waits for
-/// Start. The state is static, as scripts expect; <see cref="Reset"/> gives tests a fresh engine.
+/// Start. The state is static, as scripts expect; <see cref="Reset"/> gives every host a fresh engine.
 /// </summary>
 public static class Engine
 {
@@ -10,6 +10,17 @@ public static class Engine
     internal static readonly CallbackList FixedUpdates = new(MonoBehaviour.FixedUpdateSlot);
     internal static readonly CallbackList LateUpdates = new(MonoBehaviour.LateUpdateSlot);
     private static readonly List<MonoBehaviour> _startQueue = new();
+    private static readonly List<Action> _resetsAbove = new();
+
+    /// <summary>
+    /// Adds a reset for a static that code above the engine keeps (an observer, a service, a cache); every
+    /// <see cref="Reset"/> runs it after the engine's own. Owners register from their static constructor, so a
+    /// static that was never touched needs no reset.
+    /// </summary>
+    public static void ResetWithEngine(Action reset)
+    {
+        lock (_resetsAbove) _resetsAbove.Add(reset);
+    }
 
     /// <summary>Drops every object, scene, routine, tween, timer, input and setting: a fresh engine.</summary>
     public static void Reset()
@@ -28,6 +39,10 @@ public static class Engine
         LayerMask.ResetNames();
         Debug.Reset();
         FrameLoop.ResetAll();
+        lock (_resetsAbove)
+        {
+            foreach (var reset in _resetsAbove) reset();
+        }
     }
 
     internal static void QueueStart(MonoBehaviour mb)

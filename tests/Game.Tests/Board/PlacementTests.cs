@@ -40,7 +40,7 @@ public class PlacementTests
             placedAt.Select(p => f.Cells[p.cell].objectOn!.gameObject.name));
     }
 
-    private sealed class StartRecorder : ILevelObserver, IDisposable
+    private sealed class StartRecorder : ILevelObserver
     {
         public readonly List<string> Events = new();
 
@@ -49,15 +49,13 @@ public class PlacementTests
         public void StickmanPlaced(Stickman stickman, Cell cell) => Events.Add("placed " + cell.index);
 
         public void BoardReady() => Events.Add("ready");
-
-        public void Dispose() => LevelProbe.Observer = null;
     }
 
     [Fact]
     public void TapsUnlockAndEnemiesMayComeOnlyWhenTheLastStickmanArrives()
     {
-        using var recorder = new StartRecorder();
         using var f = new BoardFixture(SixCells());
+        var recorder = new StartRecorder();
         Assert.True(f.Host.RunUntil(() => f.On(9) != null, 400));
         Assert.True(f.Player.isLocked);
         Assert.False(f.Player.startToSpawnEnemies);

@@ -21,15 +21,13 @@ public class TapTests
     }
 
     /// <summary>Records the tap results the game reports to an observer.</summary>
-    internal sealed class TapRecorder : ILevelObserver, IDisposable
+    internal sealed class TapRecorder : ILevelObserver
     {
         public readonly List<string> Results = new();
 
         public TapRecorder() => LevelProbe.Observer = this;
 
         public void Tapped(Stickman? stickman, Cell? cell, string result) => Results.Add(result);
-
-        public void Dispose() => LevelProbe.Observer = null;
     }
 
     public static TheoryData<string, int, bool, bool, string> Outcomes => new()
@@ -48,8 +46,8 @@ public class TapTests
     [MemberData(nameof(Outcomes))]
     public void ATapReservesASlotOnlyForAFreeUntiedStickmanWhenASlotIsFree(string situation, int cell, bool reserved, bool angry, string result)
     {
-        using var recorder = new TapRecorder();
         using var f = new BoardFixture(TwoRows(middleFront: BoardFixture.Tied(ColorType.Red)));
+        var recorder = new TapRecorder();
         if (situation.StartsWith("taps locked", StringComparison.Ordinal))
         {
             Assert.True(f.Host.RunUntil(() => f.On(cell) != null && f.On(6) == null, 400));
@@ -86,8 +84,8 @@ public class TapTests
     [Fact]
     public void ATapBesideEveryStickmanIsAMiss()
     {
-        using var recorder = new TapRecorder();
         using var f = new BoardFixture(TwoRows());
+        var recorder = new TapRecorder();
         f.RunUntilBoardReady();
         Vector3 screen = f.Camera.WorldToScreenPoint(new Vector3(30f, 0f, 30f));
         f.Host.Tap(new Vector2(screen.x, screen.y));
@@ -134,8 +132,8 @@ public class TapTests
     [Fact]
     public void ASecondTapOnAStickmanOnItsWayReservesNothingMore()
     {
-        using var recorder = new TapRecorder();
         using var f = new BoardFixture(TwoRows());
+        var recorder = new TapRecorder();
         f.RunUntilBoardReady();
         Stickman s = f.StickmanOn(4);
         Tap(f, s);
@@ -150,8 +148,8 @@ public class TapTests
     [Fact]
     public void ASecondTapOnAStickmanRunningAtAnEnemyNeitherReservesNorRetargets()
     {
-        using var recorder = new TapRecorder();
         using var f = new BoardFixture(TwoRows());
+        var recorder = new TapRecorder();
         f.RunUntilBoardReady();
         Stickman s = f.StickmanOn(4);
         EnemyController[] enemies = { ReadyEnemy(f, 0f, ColorType.Green), ReadyEnemy(f, 8f, ColorType.Green) };

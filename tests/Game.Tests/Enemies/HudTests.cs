@@ -116,17 +116,10 @@ public class HudTests
         var hud = Load(host);
         var outcomes = new Outcomes();
         LevelProbe.Observer = outcomes;
-        try
-        {
-            hud.Ui.Win();
-            hud.Ui.Win();
-            hud.Ui.GameOver();
-            hud.Ui.GameOver();
-        }
-        finally
-        {
-            LevelProbe.Observer = null;
-        }
+        hud.Ui.Win();
+        hud.Ui.Win();
+        hud.Ui.GameOver();
+        hud.Ui.GameOver();
         Assert.Equal(new[] { true, false }, outcomes.Seen);
     }
 }

@@ -104,7 +104,6 @@ internal sealed class ManagerFixture : IDisposable
 
     public void Dispose()
     {
-        GameServices.Instance = new EventsFileGameServices();
         Host.Dispose();
     }
 }

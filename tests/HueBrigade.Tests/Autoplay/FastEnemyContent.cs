@@ -34,7 +34,7 @@ internal sealed class FastEnemyContent : IDisposable
 
     public void Dispose()
     {
-        LevelDataSource.Use(LevelRulesOfScene.ContentFolder);
+        LevelDataSource.UseShipped();
         try
         {
             Directory.Delete(_folder, true);

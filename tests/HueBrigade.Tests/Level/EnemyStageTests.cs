@@ -139,26 +139,19 @@ public class EnemyStageTests
         using var host = new HeadlessHost();
         var choices = new Choices();
         LevelProbe.Observer = choices;
-        try
-        {
-            StageFixture stage = null!;
-            host.LoadScene(() => stage = new StageFixture(enemySpeed: 4f));
-            host.Step();
-            if (won) stage.Ui.Win();
-            else stage.Ui.GameOver();
-            var panel = won ? stage.Ui.winPanel : stage.Ui.gameOver;
-            var target = panel.GetComponentsInChildren<Button>().Single(b => b.name == button);
+        StageFixture stage = null!;
+        host.LoadScene(() => stage = new StageFixture(enemySpeed: 4f));
+        host.Step();
+        if (won) stage.Ui.Win();
+        else stage.Ui.GameOver();
+        var panel = won ? stage.Ui.winPanel : stage.Ui.gameOver;
+        var target = panel.GetComponentsInChildren<Button>().Single(b => b.name == button);
 
-            host.Tap(((RectTransform)target.transform).GetScreenRect().center);
-            host.RunFrames(2);
+        host.Tap(((RectTransform)target.transform).GetScreenRect().center);
+        host.RunFrames(2);
 
-            Assert.Equal(new[] { seen }, choices.Seen);
-            Assert.Equal(savedLevel, PlayerPrefs.GetInt("LevelIndex"));
-            Assert.Equal(savedWin, PlayerPrefs.GetInt("Win"));
-        }
-        finally
-        {
-            LevelProbe.Observer = null;
-        }
+        Assert.Equal(new[] { seen }, choices.Seen);
+        Assert.Equal(savedLevel, PlayerPrefs.GetInt("LevelIndex"));
+        Assert.Equal(savedWin, PlayerPrefs.GetInt("Win"));
     }
 }

@@ -20,7 +20,7 @@ public sealed class LevelSceneTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        LevelDataSource.Use(LevelRulesOfScene.ContentFolder);
+        LevelDataSource.UseShipped();
         Directory.Delete(_content, recursive: true);
     }
 

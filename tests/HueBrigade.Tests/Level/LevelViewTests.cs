@@ -128,7 +128,6 @@ public sealed class LevelViewTests : IDisposable
 
     private PlayerInput LoadFullestLevel(int width, int height)
     {
-        LevelDataSource.Use(LevelRulesOfScene.ContentFolder);
         var levels = LevelDataSource.Catalogue.Levels;
         return LoadLevel(Enumerable.Range(0, levels.Count).MaxBy(i => levels[i].stickmanDatas.Count), width, height);
     }
@@ -136,7 +135,6 @@ public sealed class LevelViewTests : IDisposable
     private PlayerInput LoadLevel(int position, int width, int height)
     {
         _host = new HeadlessHost(seed: 5, screenWidth: width, screenHeight: height);
-        LevelDataSource.Use(LevelRulesOfScene.ContentFolder);
         PlayerPrefs.SetInt("LevelIndex", position);
         _host.LoadScene(LevelScene.Build, "level", 0);
         var player = PlayerInput.playerInput!;

@@ -39,7 +39,7 @@ public sealed class EditedLevelPlayTests : IDisposable
 
     public void Dispose()
     {
-        LevelDataSource.Use(LevelRulesOfScene.ContentFolder);
+        LevelDataSource.UseShipped();
         if (Directory.Exists(_root)) Directory.Delete(_root, true);
     }
 

@@ -14,7 +14,6 @@ public class MonkeyTests : IDisposable
 
     public void Dispose()
     {
-        LevelProbe.Observer = null;
         if (Directory.Exists(_data)) Directory.Delete(_data, true);
     }
 

@@ -148,9 +148,8 @@ internal sealed class TutorialLevel : IDisposable
 
     public void Dispose()
     {
-        LevelProbe.Observer = null;
         Host.Dispose();
-        LevelDataSource.Use(LevelRulesOfScene.ContentFolder);
+        LevelDataSource.UseShipped();
         if (Directory.Exists(_dataPath)) Directory.Delete(_dataPath, recursive: true);
     }
 }

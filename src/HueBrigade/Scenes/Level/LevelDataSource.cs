@@ -2,33 +2,59 @@ using Platform;
 
 namespace HueBrigade.Scenes.Level;
 
-// The shipped level data, read once per run: the data is read-only at run time, so every reload of the level
-// scene shares it. A rejected file is told in the log, with the same lines `validate` prints, and left out.
+// The level data the level scene plays: the shipped files, read once per process (the data is read-only at run
+// time, so every reload of the level scene and every fresh engine shares it), or other data that a test or tool
+// chooses for as long as the scope that Use returns lasts. A chosen folder is read anew by each fresh engine, so
+// files edited between runs are seen. A rejected file is told in the log, with the same lines `validate` prints,
+// and left out.
 public static class LevelDataSource
 {
-    private static LevelCatalogue? _catalogue;
+    private static readonly IDisposable BackToShipped = new ShippedScope();
+    private static LevelCatalogue? _shipped;
+    private static string? _folder;
+    private static LevelCatalogue? _read;
+    private static LevelCatalogue? _given;
 
-    public static string ContentFolder { get; set; } = LevelRulesOfScene.ContentFolder;
+    static LevelDataSource() => Engine.ResetWithEngine(() => _read = null);
 
-    public static LevelCatalogue Catalogue
+    public static string ContentFolder => _folder ?? LevelRulesOfScene.ContentFolder;
+
+    public static LevelCatalogue Catalogue =>
+        _given ?? (_folder is null ? _shipped ??= Read(LevelRulesOfScene.ContentFolder) : _read ??= Read(_folder));
+
+    // For tests and tools that point the game at other data; read on first use. Disposing goes back to the shipped data.
+    public static IDisposable Use(string contentFolder)
     {
-        get
-        {
-            if (_catalogue is not null) return _catalogue;
-            _catalogue = LevelCatalogue.Load(ContentFolder, LevelRulesOfScene.Create());
-            foreach (var line in _catalogue.Problems) Debug.LogError(line);
-            if (_catalogue.Levels.Count == 0) Debug.LogError($"No playable level in {ContentFolder}");
-            return _catalogue;
-        }
-    }
-
-    // For tests and tools that point the game at other data.
-    public static void Use(string contentFolder)
-    {
-        ContentFolder = contentFolder;
-        _catalogue = null;
+        UseShipped();
+        if (contentFolder != LevelRulesOfScene.ContentFolder) _folder = contentFolder;
+        return BackToShipped;
     }
 
     // For tools that play a list of levels built in memory.
-    public static void Use(LevelCatalogue catalogue) => _catalogue = catalogue;
+    public static IDisposable Use(LevelCatalogue catalogue)
+    {
+        UseShipped();
+        _given = catalogue;
+        return BackToShipped;
+    }
+
+    public static void UseShipped()
+    {
+        _folder = null;
+        _read = null;
+        _given = null;
+    }
+
+    private static LevelCatalogue Read(string folder)
+    {
+        var catalogue = LevelCatalogue.Load(folder, LevelRulesOfScene.Create());
+        foreach (var line in catalogue.Problems) Debug.LogError(line);
+        if (catalogue.Levels.Count == 0) Debug.LogError($"No playable level in {folder}");
+        return catalogue;
+    }
+
+    private sealed class ShippedScope : IDisposable
+    {
+        public void Dispose() => UseShipped();
+    }
 }
