@@ -69,4 +69,30 @@ public sealed class BoosterIntroductionTests
         level.Tap(last);
         Assert.True(EngineObject.Exists(last.targetCell));
     }
+
+    [Fact]
+    public void A_booster_level_drawn_again_past_the_authored_levels_keeps_its_first_enemy_in_the_wave_colour()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        LevelDataSource.Use(LevelRulesOfScene.ContentFolder);
+        // The shuffle booster's level is met at its place first, where its focus shows and ends.
+        PlayerPrefs.SetInt("LevelIndex", 12);
+        host.LoadScene(LevelScene.Build, "level", 0);
+        Assert.True(host.RunUntil(() => !TutorialManager.Instance!.gameObject.activeSelf && PlayerInput.playerInput!.startToSpawnEnemies, TutorialLevel.MaxFrames));
+
+        // Then a replay past the authored levels draws it again.
+        PlayerPrefs.SetInt("LevelIndex", 40);
+        PlayerPrefs.SetInt("RandomLevel", 12);
+        host.LoadScene(LevelScene.Build, "level", 0);
+        Assert.True(DataManager.dataManager!.currentLevel.isTutorial);
+        var spawner = EnemySpawnManager.enemySpawnManager!;
+
+        Assert.True(host.RunUntil(() => spawner.currentEnemies.Count > 0, TutorialLevel.MaxFrames), "no enemy came");
+        var wave = spawner.sequanceMaterial[spawner.waveindex];
+        host.RunFrames(2);
+
+        var first = spawner.currentEnemies[0];
+        Assert.NotEqual(wave, (int)GameManager.gameManager!.stickmanList[0].colorType);
+        Assert.True(ColorMatch.IsSameColor(PlayerInput.playerInput!.outlinedMaterials[wave].color, first.skinnedMeshRenderer.material!.color));
+    }
 }

@@ -31,7 +31,9 @@ public sealed class TutorialLevelSetup : MonoBehaviour
         // Past the first level the player knows the taps, so a level that brings a booster only shows it; its
         // focus is then the first stage, which the game starts at the first arrival on the board.
         var focusOnly = booster >= 0 && data.levelIndex > 0;
-        release.keepWaveColours = focusOnly;
+        // The first enemy takes the first stickman's colour only on the guided first level; a tutorial level
+        // met again past the authored ones keeps its waves, or a colour would come once too often.
+        release.keepWaveColours = data.levelIndex > 0;
         var guided = focusOnly ? 0 : GuidedTaps(level);
         for (var i = 0; i < guidedStages.Count; i++) guidedStages[i].gameObject.SetActive(i < guided);
 
