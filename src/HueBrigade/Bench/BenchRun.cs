@@ -9,6 +9,7 @@ public static class BenchRun
         figures.AddRange(LevelBench.Run());
         figures.AddRange(PhysicsBench.Run());
         figures.AddRange(StartupBench.Run());
+        figures.Add(SoundBench.Run());
         figures.Add(Solve.SolveBench.Run());
         figures.AddRange(DrawBench.Run());
         return BenchKeys.All.Select(k => figures.Single(f => f.Key == k)).ToList();

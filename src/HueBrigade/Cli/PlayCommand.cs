@@ -1,6 +1,7 @@
 using System.CommandLine;
 using HueBrigade.Hosting;
 using HueBrigade.Scenes;
+using HueBrigade.Sound;
 using Platform;
 using Platform.Raylib;
 
@@ -24,6 +25,7 @@ public sealed class PlayCommand
     private readonly Option<string?> _trace = new("--trace") { Description = "Write game events as JSON lines." };
     private readonly Option<bool> _uncapped = new("--uncapped") { Description = "Draw as fast as possible instead of at 60 frames a second." };
     private readonly Option<string> _msaa = new("--msaa") { Description = "Anti-aliasing: auto (4x on a GPU, off on a software renderer), off or 4x.", DefaultValueFactory = _ => "auto" };
+    private readonly Option<bool> _mute = new("--mute") { Description = "Play without sound." };
     private readonly Option<int?> _level = new("--level") { Description = "Open level N (1-based) of the level scene; stored as the saved level." };
 
     public PlayCommand(TextWriter output, TextWriter error)
@@ -46,6 +48,7 @@ public sealed class PlayCommand
         command.Options.Add(_uncapped);
         command.Options.Add(_msaa);
         command.Options.Add(_level);
+        command.Options.Add(_mute);
         command.SetAction(Execute);
     }
 
@@ -94,12 +97,15 @@ public sealed class PlayCommand
             ScreenshotPath = result.GetValue(_screenshot),
             Uncapped = result.GetValue(_uncapped),
             AntiAliasing = AntiAliasingNames.Parse(result.GetValue(_msaa)) ?? AntiAliasing.Auto,
+            Muted = result.GetValue(_mute),
         };
         int code;
         try
         {
             var scene = new EngineWindowScene(entry.BuildIndex);
+            if (!options.Muted) GameSounds.BuildInBackground();
             using var run = GameRun.Start(settings);
+            if (!options.Muted) LevelProbe.Observer = LevelObserverPair.Of(LevelProbe.Observer, new SoundCues());
             if (level is int n) PlayerPrefs.SetInt("LevelIndex", n - 1);
             using var window = new WindowHost(options);
             code = window.Run(scene);

@@ -70,6 +70,7 @@ internal static class UiElements
         var image = Panel(name, parent, anchor, size, position, colour, size.y / 2f);
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
+        button.onClick.AddListener(static () => Audio.Play(Sound.GameSounds.Button));
         if (onClick is not null) button.onClick.AddListener(onClick);
         Label("Caption", image.transform, new Vector2(0.5f, 0.5f), size, Vector2.zero, caption, fontSize, Color.white, 3f);
         return button;

@@ -103,11 +103,31 @@ public static class GameSounds
             .Noise(0f, 0.25f, 0.12f, 0.2f, 0.08f, 1.5f)
             .Tone(0.02f, 0.22f, 300f, 900f, Waveform.Sine, 0.42f, 0.01f, 2f)
             .Reverb(0.2f, 0.7f)),
-        new(Button, 2, 0.12f, s => s
+        new(Button, 2, 0.1f, s => s
             .Noise(0f, 0.02f, 0.2f, 0.9f, 0.001f)
-            .Tone(0f, 0.07f, 1300f, 900f, Waveform.Square, 0.12f, 0.001f, 2.5f)
-            .Tone(0f, 0.07f, 1300f, 900f, Waveform.Sine, 0.2f, 0.001f, 2.5f)),
+            .Tone(0f, 0.08f, 1300f, 900f, Waveform.Square, 0.12f, 0.001f, 2f)
+            .Tone(0f, 0.08f, 1300f, 900f, Waveform.Sine, 0.2f, 0.001f, 2f)),
     ];
+
+    private static Task<SoundBank>? _building;
+
+    /// <summary>
+    /// Starts drawing the bank on a worker, so the window opens meanwhile; the level scene joins it with
+    /// <see cref="RegisterWhenBuilt"/> on the main thread, where the audio model lives.
+    /// </summary>
+    public static void BuildInBackground()
+    {
+        if (_building is null && !Platform.Audio.HasEffect(Send)) _building = Task.Run(Build);
+    }
+
+    /// <summary>Registers the bank started by <see cref="BuildInBackground"/>, once; nothing when none was started.</summary>
+    public static void RegisterWhenBuilt()
+    {
+        if (_building is null) return;
+        var bank = _building.Result;
+        _building = null;
+        Register(bank);
+    }
 
     /// <summary>Draws every effect and the music; the clips are made here once and never per frame.</summary>
     public static SoundBank Build() =>

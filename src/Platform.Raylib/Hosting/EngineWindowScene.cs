@@ -30,6 +30,8 @@ public sealed class EngineWindowScene : IWindowScene
         _renderer = new SceneRenderer(host.Renderer, host.Fonts);
         _render = () => _host!.Render(this);
         Screen.SetResolution(host.Width, host.Height, false);
+        Platform.Audio.output = host.Audio;
+        if (host.AudioNote.Length > 0) Debug.Log($"Sound: {host.AudioNote}");
         SceneManager.LoadNow(_buildIndex);
     }
 
@@ -39,6 +41,7 @@ public sealed class EngineWindowScene : IWindowScene
             Screen.SetResolution(host.Width, host.Height, false);
         WindowInput.Poll(Input.State, host.Height);
         FrameLoop.RunFrame(realDeltaSeconds, _render);
+        Platform.Audio.Update();
         if (Application.quitRequested) FrameLoop.Quit();
     }
 
@@ -53,6 +56,7 @@ public sealed class EngineWindowScene : IWindowScene
     public void Quit()
     {
         FrameLoop.Quit();
+        Platform.Audio.output = null;
         _renderer?.Dispose();
         _renderer = null;
     }

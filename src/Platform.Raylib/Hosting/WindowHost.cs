@@ -19,6 +19,12 @@ public sealed class WindowHost : IDisposable
 
     public Renderer3D Renderer { get; private set; } = null!;
     public FontCache Fonts { get; private set; } = null!;
+
+    /// <summary>The sound device's output, or null when there is none or sound is muted.</summary>
+    public RaylibAudioOutput? Audio { get; private set; }
+
+    /// <summary>Why <see cref="Audio"/> is null, for the scene to log once; empty when sound plays.</summary>
+    public string AudioNote { get; private set; } = "";
     public int Width => RL.GetScreenWidth();
     public int Height => RL.GetScreenHeight();
     public int FrameIndex { get; private set; }
@@ -43,6 +49,9 @@ public sealed class WindowHost : IDisposable
             StartupTrace.Mark("renderer ready");
             Fonts = new FontCache();
             StartupTrace.Mark("font cache ready");
+            Audio = RaylibAudioOutput.Open(_options.Muted, out var audioNote);
+            AudioNote = audioNote;
+            StartupTrace.Mark("audio ready");
             scene.Load(this);
             StartupTrace.Mark("scene loaded");
             int exit = Loop(scene);
@@ -151,6 +160,8 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         if (!RL.IsWindowReady()) return;
+        Audio?.Dispose();
+        Audio = null;
         Fonts?.Dispose();
         Renderer?.Dispose();
         RL.CloseWindow();

@@ -14,6 +14,9 @@ public sealed record WindowOptions
 
     public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Auto;
 
+    /// <summary>Leaves the sound device closed: nothing plays.</summary>
+    public bool Muted { get; init; }
+
     /// <summary>Parses "WxH" (for example 540x960); null when the text is not a sensible size.</summary>
     public static (int Width, int Height)? ParseSize(string? text)
     {

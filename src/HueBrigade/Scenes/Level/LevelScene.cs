@@ -46,6 +46,8 @@ public static class LevelScene
         LevelView.Build();
         EnvironmentScene.Build();
         new GameObject("Sample Shortcuts").AddComponent<SampleShortcuts>();
+        Sound.GameSounds.RegisterWhenBuilt();
+        Audio.PlayMusic(Sound.GameMusic.Name);
 
         // Woken last: the load reads every link above.
         dataObject.SetActive(true);

@@ -11,6 +11,8 @@ public sealed class SoundSketch
     private readonly int _rate;
     private readonly bool _loops;
     private uint _noise = 0x9E3779B9u;
+    private float[] _envelope = [];
+    private float[] _scratch = [];
 
     public SoundSketch(int sampleRate, float seconds, bool loops = false)
     {
@@ -31,19 +33,21 @@ public sealed class SoundSketch
     public SoundSketch Tone(float at, float duration, float from, float to, Waveform wave, float gain,
         float attack = 0.005f, float fall = 2f)
     {
-        int start = Index(at), count = Index(duration);
-        int rise = Math.Max(1, Index(attack));
+        int count = Index(duration);
+        var env = Envelope(count, attack, fall);
+        var voice = Scratch(count);
+        // An exponential glide is a constant ratio per sample; the phase runs over [0, 1).
+        double freq = from / (double)_rate, step = Math.Pow(to / (double)from, 1.0 / Math.Max(1, count));
         double phase = 0;
-        double ratio = to / (double)from;
         for (int i = 0; i < count; i++)
         {
-            double u = i / (double)count;
-            double freq = from * Math.Pow(ratio, u);
-            phase += freq / _rate;
-            phase -= Math.Floor(phase);
-            float env = i < rise ? i / (float)rise : MathF.Pow(1f - (i - rise) / (float)Math.Max(1, count - rise), fall);
-            Add(start + i, Oscillator(wave, phase) * env * gain);
+            phase += freq;
+            if (phase >= 1.0) phase -= 1.0;
+            freq *= step;
+            voice[i] = (float)phase;
         }
+        Shape(voice, wave);
+        Mix(Index(at), voice, env, gain);
         return this;
     }
 
@@ -53,16 +57,17 @@ public sealed class SoundSketch
     /// </summary>
     public SoundSketch Noise(float at, float duration, float gain, float brightness, float attack = 0.002f, float fall = 2f)
     {
-        int start = Index(at), count = Index(duration);
-        int rise = Math.Max(1, Index(attack));
+        int count = Index(duration);
+        var env = Envelope(count, attack, fall);
+        var voice = Scratch(count);
         float a = Math.Clamp(brightness, 0.001f, 1f);
         float y = 0f;
         for (int i = 0; i < count; i++)
         {
             y += a * (NextNoise() - y);
-            float env = i < rise ? i / (float)rise : MathF.Pow(1f - (i - rise) / (float)Math.Max(1, count - rise), fall);
-            Add(start + i, y * env * gain);
+            voice[i] = y;
         }
+        Mix(Index(at), voice, env, gain);
         return this;
     }
 
@@ -82,25 +87,69 @@ public sealed class SoundSketch
 
     public AudioClip ToClip(string name) => new(name, _samples, _rate);
 
-    private int Index(float seconds) => (int)MathF.Round(seconds * _rate);
-
-    private void Add(int index, float value)
+    /// <summary>
+    /// A linear rise over <paramref name="attack"/> seconds, then (1 - u)^fall down to zero. The power is
+    /// taken every few samples and joined by straight lines: far cheaper, and no ear can tell.
+    /// </summary>
+    private ReadOnlySpan<float> Envelope(int count, float attack, float fall)
     {
-        if (index >= _samples.Length)
+        const int Block = 16;
+        if (_envelope.Length < count) _envelope = new float[count];
+        int rise = Math.Min(count, Math.Max(1, Index(attack)));
+        for (int i = 0; i < rise; i++) _envelope[i] = i / (float)rise;
+        int length = Math.Max(1, count - rise);
+        for (int b = rise; b < count; b += Block)
         {
-            if (!_loops) return;
-            index %= _samples.Length;
+            float e0 = MathF.Pow(1f - (b - rise) / (float)length, fall);
+            float e1 = MathF.Pow(MathF.Max(0f, 1f - (b + Block - rise) / (float)length), fall);
+            int end = Math.Min(count, b + Block);
+            for (int i = b; i < end; i++) _envelope[i] = e0 + (e1 - e0) * ((i - b) / (float)Block);
         }
-        _samples[index] += value;
+        return _envelope.AsSpan(0, count);
     }
 
-    private static float Oscillator(Waveform wave, double phase) => wave switch
+    private int Index(float seconds) => (int)MathF.Round(seconds * _rate);
+
+    private Span<float> Scratch(int count)
     {
-        Waveform.Sine => MathF.Sin((float)(phase * 2 * Math.PI)),
-        Waveform.Triangle => (float)(phase < 0.5 ? 4 * phase - 1 : 3 - 4 * phase),
-        Waveform.Square => phase < 0.5 ? 1f : -1f,
-        _ => (float)(2 * phase - 1),
-    };
+        if (_scratch.Length < count) _scratch = new float[count];
+        return _scratch.AsSpan(0, count);
+    }
+
+    /// <summary>Turns phases in [0, 1) into the waveform's values, in place.</summary>
+    private static void Shape(Span<float> phases, Waveform wave)
+    {
+        switch (wave)
+        {
+            case Waveform.Sine:
+                for (int i = 0; i < phases.Length; i++) phases[i] = MathF.Sin(phases[i] * MathF.Tau);
+                break;
+            case Waveform.Triangle:
+                for (int i = 0; i < phases.Length; i++) phases[i] = 1f - 4f * MathF.Abs(phases[i] - 0.5f);
+                break;
+            case Waveform.Square:
+                for (int i = 0; i < phases.Length; i++) phases[i] = phases[i] < 0.5f ? 1f : -1f;
+                break;
+            default:
+                for (int i = 0; i < phases.Length; i++) phases[i] = 2f * phases[i] - 1f;
+                break;
+        }
+    }
+
+    /// <summary>Adds voice × envelope × gain from <paramref name="start"/>; a looping sketch wraps the overhang to its start.</summary>
+    private void Mix(int start, ReadOnlySpan<float> voice, ReadOnlySpan<float> env, float gain)
+    {
+        int done = 0;
+        while (done < voice.Length && start < _samples.Length)
+        {
+            int run = Math.Min(voice.Length - done, _samples.Length - start);
+            var target = _samples.AsSpan(start, run);
+            for (int i = 0; i < run; i++) target[i] += voice[done + i] * env[done + i] * gain;
+            done += run;
+            if (!_loops) return;
+            start = 0;
+        }
+    }
 
     private float NextNoise()
     {

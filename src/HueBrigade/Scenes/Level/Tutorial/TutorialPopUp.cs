@@ -18,6 +18,7 @@ public static class TutorialPopUp
         var module = UiElements.Fill("Welcome Pop-Up", canvas).gameObject;
         module.SetActive(false);
         var popUp = module.AddComponent<TutorialModule_PopUp>();
+        module.AddComponent<Sound.SoundOnShow>().effect = Sound.GameSounds.PopUp;
         popUp.PopUpType = PopUpType.Scale;
         popUp.speed = 9f;
         popUp.startDelay = 0.15f;
