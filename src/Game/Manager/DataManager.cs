@@ -56,10 +56,12 @@ public class DataManager : MonoBehaviour
         randomLevelIndex = PlayerPrefs.GetInt("RandomLevel", 0);
         winLevel = PlayerPrefs.GetInt("Win", 0);
 
-        // The list grows while it is walked: opening a slot appends its successor.
+        // The list grows while it is walked: opening a slot appends its successor. A slot opens when the
+        // level has earned it or when the player bought it on an earlier load ("CellFree k" holds 1).
         for (var k = 0; k < notBuyed.Count; k++)
         {
-            if (k < targetCellReqLevel.Length && targetCellReqLevel[k] <= levelIndex) notBuyed[k].OpenCell(1);
+            var earned = k < targetCellReqLevel.Length && targetCellReqLevel[k] <= levelIndex;
+            if (earned || PlayerPrefs.GetInt(CellFreeKey(k), 0) == 1) notBuyed[k].OpenCell(1);
         }
 
         // The balance is the saved money from here on, so a save before the player's side starts keeps it.
@@ -199,9 +201,11 @@ public class DataManager : MonoBehaviour
         PlayerPrefs.SetInt("Money", _playerInput.targetMoney);
         PlayerPrefs.SetInt("RandomLevel", randomLevelIndex);
         PlayerPrefs.SetInt("Win", winLevel);
-        for (var k = 0; k < notBuyed.Count; k++) PlayerPrefs.SetInt(string.Format("CellFree {0}", k), notBuyed[k].isFree);
+        for (var k = 0; k < notBuyed.Count; k++) PlayerPrefs.SetInt(CellFreeKey(k), notBuyed[k].isFree);
         PlayerPrefs.Save();
     }
 
     public void FinishTutorial() => isTutorial = false;
+
+    private static string CellFreeKey(int k) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "CellFree {0}", k);
 }

@@ -192,4 +192,27 @@ public class DataManagerLoadTests
         Assert.True(slots[2].locked.activeSelf);
         Assert.Equal((250, 250), (f.Player.money, f.Player.targetMoney));
     }
+
+    [Theory]
+    [InlineData(new[] { 1 }, new[] { 1, 0 })]
+    [InlineData(new[] { 1, 1 }, new[] { 1, 1 })]
+    [InlineData(new[] { 0, 1 }, new[] { 0, 0 })]
+    public void A_slot_bought_on_an_earlier_load_opens_again_without_being_paid_twice(int[] saved, int[] open)
+    {
+        using var f = new ManagerFixture();
+        f.Levels(10);
+        var slots = f.SlotChain(2, price: 100);
+        f.Data.targetCellReqLevel = new[] { 8, 9 };
+        PlayerPrefs.SetInt("Money", 250);
+        for (var k = 0; k < saved.Length; k++) PlayerPrefs.SetInt("CellFree " + k, saved[k]);
+
+        f.Load();
+
+        Assert.Equal(open, slots.Select(s => s.isFree));
+        Assert.Equal(open.Select(o => o == 1), slots.Select(s => s.enabled));
+        Assert.Equal((250, 250), (f.Player.money, f.Player.targetMoney));
+        // The keys are written back as they were read, so the purchase survives every later load.
+        f.Data.Save();
+        Assert.Equal(open.Take(f.Data.notBuyed.Count), Enumerable.Range(0, f.Data.notBuyed.Count).Select(k => PlayerPrefs.GetInt("CellFree " + k)));
+    }
 }
