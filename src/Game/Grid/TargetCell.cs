@@ -46,6 +46,8 @@ public class TargetCell : Cell
         // take the balance below zero.
         if (_playerInput.targetMoney < price) return;
         BuyTargetCell();
+        // The price came off the balance, so some boosters may no longer be affordable.
+        if (Exists(UIManager.uiManager)) UIManager.uiManager!.RefreshBoosters(_playerInput.targetMoney);
         LevelProbe.Observer?.SlotOpened(this, true);
     }
 

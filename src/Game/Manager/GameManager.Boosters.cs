@@ -71,16 +71,8 @@ public partial class GameManager
         CheckBooster();
     }
 
-    // Buttons the balance no longer covers give way to their inactive look for the rest of the level.
-    private void CheckBooster()
-    {
-        for (var b = 0; b < priceOfBoosters.Length; b++)
-        {
-            if (playerInput.targetMoney >= priceOfBoosters[b]) continue;
-            if (b < uiManager.boosterButtons.Length) uiManager.boosterButtons[b].SetActive(false);
-            if (b < uiManager.inActiveBoosters.Length) uiManager.inActiveBoosters[b].SetActive(true);
-        }
-    }
+    // The balance has changed: the buttons follow it.
+    private void CheckBooster() => uiManager.RefreshBoosters(playerInput.targetMoney);
 
     private bool CanAfford(int buttonIndex) =>
         buttonIndex >= 0 && buttonIndex < priceOfBoosters.Length && playerInput.targetMoney >= priceOfBoosters[buttonIndex];

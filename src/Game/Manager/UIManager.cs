@@ -81,6 +81,7 @@ public class UIManager : MonoBehaviour
         Time.timeScale = 0f;
         _playerInput.targetMoney += LossReward;
         _playerInput.money = _playerInput.targetMoney;
+        RefreshBoosters(_playerInput.targetMoney);
         var title = LevelTitle("LEVEL {0} FAILED!");
         SetText(gameOverLevelCompleteText, title);
         SetText(gameOverLevelCompleteTextOutline, title);
@@ -91,22 +92,22 @@ public class UIManager : MonoBehaviour
         LevelProbe.Observer?.Outcome(false);
     }
 
-    public void InitializeBoosters()
+    public void InitializeBoosters() => RefreshBoosters(_playerInput.money);
+
+    /// <summary>
+    /// Shows each booster as the level and the balance allow: a locked one shows its lock alone, an unlocked one
+    /// its button when the balance covers its price and its inactive look when not. Run at every change of the balance.
+    /// </summary>
+    public void RefreshBoosters(int balance)
     {
-        var prices = gameManager.priceOfBoosters;
-        for (var b = 0; b < boosterLocked.Length; b++)
+        var prices = EngineObject.Exists(gameManager) ? gameManager.priceOfBoosters : Array.Empty<int>();
+        for (var b = 0; b < boosterButtons.Length; b++)
         {
-            var button = At(boosterButtons, b);
-            if (_dataManager.levelIndex >= boosterLocked[b].reqLevel)
-            {
-                At(lockedBoosters, b)?.SetActive(false);
-                button?.SetActive(true);
-            }
-            if (b < prices.Length && _playerInput.money < prices[b] && button != null && button.activeInHierarchy)
-            {
-                button.SetActive(false);
-                At(inActiveBoosters, b)?.SetActive(true);
-            }
+            var unlocked = b >= boosterLocked.Length || _dataManager == null || _dataManager.levelIndex >= boosterLocked[b].reqLevel;
+            var affordable = b >= prices.Length || balance >= prices[b];
+            At(lockedBoosters, b)?.SetActive(!unlocked);
+            At(boosterButtons, b)?.SetActive(unlocked && affordable);
+            At(inActiveBoosters, b)?.SetActive(unlocked && !affordable);
         }
     }
 

@@ -178,4 +178,44 @@ public class BoosterTests
             Assert.True(HudFixture.Shown(scene.Hud.Ui.inActiveBoosters, b));
         }
     }
+
+    public static TheoryData<string, bool[], bool[]> BalanceChanges => new()
+    {
+        // what lowers the balance from 60 (prices 50, 30, 40; the third booster still locked) -> buttons, inactive looks
+        { "the shuffle, to 30", new[] { false, true, false }, new[] { true, false, false } },
+        { "a slot for 40, to 20", new[] { false, false, false }, new[] { true, true, false } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BalanceChanges))]
+    public void EveryChangeOfTheBalanceShowsTheBoostersItCoversAndLeavesALockedOneLocked(string change, bool[] buttons, bool[] inactive)
+    {
+        using var host = new HeadlessHost();
+        var scene = Load(host, money: 60);
+        var ui = scene.Hud.Ui;
+        scene.Game.priceOfBoosters = new[] { 50, 30, 40 };
+        ui.boosterLocked[2].reqLevel = 9;
+        ui.InitializeBoosters();
+        Assert.Equal(new[] { true, true, false }, Enumerable.Range(0, 3).Select(b => HudFixture.Shown(ui.boosterButtons, b)));
+
+        if (change.StartsWith("the shuffle", StringComparison.Ordinal))
+        {
+            scene.Game.ColorChanger(SlowDown);
+        }
+        else
+        {
+            var slot = new GameObject("Locked slot").AddComponent<TargetCell>();
+            slot.price = 40;
+            slot._playerInput = scene.Player;
+            slot._targetCellManager = scene.Level.Slots;
+            slot.DataManager = scene.Level.Managers.Data;
+            slot.locked = new GameObject("Lock");
+            slot.OpenCell(0);
+        }
+
+        Assert.Equal(buttons, Enumerable.Range(0, 3).Select(b => HudFixture.Shown(ui.boosterButtons, b)));
+        Assert.Equal(inactive, Enumerable.Range(0, 3).Select(b => HudFixture.Shown(ui.inActiveBoosters, b)));
+        Assert.True(HudFixture.Shown(ui.lockedBoosters, 2));
+        Assert.False(HudFixture.Shown(ui.lockedBoosters, 0));
+    }
 }
