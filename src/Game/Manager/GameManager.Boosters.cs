@@ -8,15 +8,14 @@ public partial class GameManager
     {
         if (!CanAfford(buttonIndex)) return;
         playerInput.targetMoney -= priceOfBoosters[buttonIndex];
+        // Each reveal takes the stickman off the list.
         var mysteries = playerInput.mysteryStickmans;
-        for (var i = 0; i < mysteries.Count; i++)
+        while (mysteries.Count > 0)
         {
-            var stickman = mysteries[i];
-            stickman.isMystery = false;
-            if (stickman.cell != null) playerInput.ChangeMaterialToOrigin(stickman.cell);
-            if (stickman.mysterySign != null) stickman.mysterySign.SetActive(false);
+            var stickman = mysteries[0];
+            playerInput.Reveal(stickman);
+            playerInput.ShowLook(stickman);
         }
-        mysteries.Clear();
         SetPressable(buttonIndex, false);
         LevelProbe.Observer?.BoosterUsed("reveal");
         CheckBooster();
@@ -36,14 +35,14 @@ public partial class GameManager
             colours.Add(stickman.bodyColor);
             stickmen.Add(stickman);
         }
-        // Deal the collected colours out again, each exactly once.
+        // Deal the collected colours out again, each exactly once; each stickman then looks as its state says.
         var count = colours.Count;
         for (var k = 0; k < count; k++)
         {
             var r = Platform.Random.Range(0, colours.Count);
             var stickman = stickmen[k];
-            stickman.skinnedMeshRenderer.material = colours[r];
-            stickman.bodyColor = colours[r];
+            stickman.bodyColor = Outlined(colours[r]);
+            playerInput.ShowLook(stickman);
             colours.RemoveAt(r);
         }
         stickmen.Clear();
@@ -72,7 +71,16 @@ public partial class GameManager
     }
 
     // The balance has changed: the buttons follow it.
-    private void CheckBooster() => uiManager.RefreshBoosters(playerInput.targetMoney);
+    private void CheckBooster()
+    {
+        if (Exists(uiManager)) uiManager.RefreshBoosters(playerInput.targetMoney);
+    }
+
+    private Material Outlined(Material m)
+    {
+        var c = playerInput.ColourOf(m);
+        return c >= 0 && c < playerInput.outlinedMaterials.Count ? playerInput.outlinedMaterials[c] : m;
+    }
 
     private bool CanAfford(int buttonIndex) =>
         buttonIndex >= 0 && buttonIndex < priceOfBoosters.Length && playerInput.targetMoney >= priceOfBoosters[buttonIndex];

@@ -194,17 +194,6 @@ public partial class PlayerInput
 
                     o.isFree = true;
                     n.isFree = true;
-                    if (o.isMystery)
-                    {
-                        o.isMystery = false;
-                        mysteryStickmans.Remove(o);
-                    }
-
-                    if (o.exMystery)
-                    {
-                        o.bodyColor = o.mysteryOutPutMaterial;
-                    }
-
                     ChangeMaterialToOutlined(n);
                 }
             }
@@ -249,6 +238,7 @@ public partial class PlayerInput
         MoveStickmanToTargetCell(s);
     }
 
+    /// <summary>The stickman on the cell has just become free: it is revealed and shows its outlined look.</summary>
     public void ChangeMaterialToOutlined(StickmanCell cell)
     {
         if (!EngineObject.Exists(cell.objectOn))
@@ -257,12 +247,59 @@ public partial class PlayerInput
         }
 
         Stickman s = cell.objectOn!;
+        Reveal(s);
         if (s.bodyColor != null)
         {
             s.skinnedMeshRenderer.sharedMaterial = s.bodyColor;
         }
+    }
 
+    /// <summary>
+    /// Uncovers a mystery stickman, however that comes about: it takes its real colour (a hand-coloured level
+    /// keeps it aside until now), loses its sign and leaves the list of hidden ones.
+    /// </summary>
+    public void Reveal(Stickman s)
+    {
+        if (s.isMystery)
+        {
+            s.isMystery = false;
+            if (s.mysteryOutPutMaterial != null)
+            {
+                s.bodyColor = s.mysteryOutPutMaterial;
+            }
+        }
+
+        mysteryStickmans.Remove(s);
         s.mysterySign?.SetActive(false);
+    }
+
+    /// <summary>The look that follows a revealed stickman's state: outlined when free, plain otherwise.</summary>
+    public void ShowLook(Stickman s)
+    {
+        if (s.isMystery || s.bodyColor == null)
+        {
+            return;
+        }
+
+        s.skinnedMeshRenderer.sharedMaterial = s.isFree ? s.bodyColor : Plain(s.bodyColor);
+    }
+
+    /// <summary>The colour value a body material shows, plain or outlined; -1 for any other material.</summary>
+    public int ColourOf(Material m)
+    {
+        int c = outlinedMaterials.IndexOf(m);
+        if (c < 0 && _gameManager != null)
+        {
+            c = _gameManager.randomMaterials.IndexOf(m);
+        }
+
+        return c;
+    }
+
+    private Material Plain(Material m)
+    {
+        int c = ColourOf(m);
+        return c >= 0 && _gameManager != null && c < _gameManager.randomMaterials.Count ? _gameManager.randomMaterials[c] : m;
     }
 
     public void ChangeMaterialToOrigin(StickmanCell cell)
