@@ -154,7 +154,7 @@ public partial class PlayerInput
         Vector3 destination = cell.transform.position;
         destination.y += EntryHeight;
         StickmanCell? own = _stickman.cell;
-        bool tied = own != null && own.stickmanData != null && own.stickmanData.isYuplenen;
+        bool tied = !isSpawnedFromTower && own != null && own.stickmanData != null && own.stickmanData.isYuplenen;
         _stickman.transform.DOMove(destination, speed).SetSpeedBased().SetEase(Ease.Linear)
             .OnComplete(() => ArriveFromEntry(_stickman, cell, tied));
         Face(_stickman, cell.transform.position);

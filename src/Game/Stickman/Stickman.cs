@@ -47,7 +47,9 @@ public partial class Stickman : PoolableObject
         _gameManager!.stickmanList.Add(this);
         _gameManager.StickmanIndexSortByIndex();
 
-        StickmanData? record = cell != null ? cell.stickmanData : null;
+        // A tower's stickman stands on a cell whose record belongs to the stickman that stood there first:
+        // it starts untied and revealed whatever that record says.
+        StickmanData? record = cell != null && !isSpawnFromTower ? cell.stickmanData : null;
         if (record != null)
         {
             isMystery = exMystery = record.isMystery;

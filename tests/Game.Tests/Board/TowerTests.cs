@@ -62,6 +62,46 @@ public class TowerTests
         Assert.Equal(0, tower.spawnCount);
     }
 
+    [Theory]
+    [InlineData("tied")]
+    [InlineData("mystery")]
+    public void ATowersStickmenStartUntiedAndRevealedWhateverTheFirstStickmanOnTheCellWas(string first)
+    {
+        using var f = new BoardFixture(BoardWithTowerCells(), slotCount: 5, configure: fx =>
+        {
+            StickmanData record = fx.Level.stickmanDatas.Single(r => r.cellIndex == 4);
+            record.isYuplenen = first == "tied";
+            record.isMystery = first == "mystery";
+            fx.Level.towerSpawnTime = 2;
+            fx.Level.towerDatas.Add(Tower(10, 4, true, ColorType.Red, ColorType.Green));
+        });
+        f.RunUntilBoardReady();
+        Stickman onCell = f.StickmanOn(4);
+        if (first == "tied")
+        {
+            // As when two neighbours have left: its ropes are cut.
+            onCell.ropeCount = 0;
+            onCell.isYupli = false;
+            onCell.isFree = true;
+        }
+
+        TapTests.Tap(f, onCell);
+        Assert.True(f.Host.RunUntil(() => f.On(4) != null && f.On(4) != onCell, 300));
+        Stickman released = f.StickmanOn(4);
+        f.Host.RunFrames(60);
+
+        Assert.False(released.isYupli);
+        Assert.Equal(0, released.ropeCount);
+        Assert.All(released.rope, r => Assert.False(r.activeSelf));
+        Assert.False(released.isMystery);
+        Assert.False(released.exMystery);
+        Assert.DoesNotContain(released, f.Player.mysteryStickmans);
+        Assert.False(released.mysterySign!.activeSelf);
+        // Free on its free cell, it can be sent on at once.
+        TapTests.Tap(f, released);
+        Assert.NotNull(released.targetCell);
+    }
+
     [Fact]
     public void TowersShareOneQueueOfPlainMaterialsInTheOrderTheyStart()
     {

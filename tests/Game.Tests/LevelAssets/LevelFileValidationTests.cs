@@ -84,6 +84,20 @@ public class LevelFileValidationTests
         Assert.Contains(lines, line => line.Contains(expected, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("isYuplenen")]
+    [InlineData("isMystery")]
+    public void A_tied_or_mystery_stickman_on_a_towers_spawn_cell_is_rejected(string field)
+    {
+        var level = LevelFixtures.TowerLevel();
+        level["stickmanDatas"]![5]![field] = true;
+
+        var lines = LevelFixtures.Check(level);
+
+        var line = Assert.Single(lines);
+        Assert.StartsWith($"level-07.json: stickmanDatas[5]: {field}: is set on cell 12, the spawn cell of towerDatas[0]", line);
+    }
+
     [Fact]
     public void An_empty_tower_and_its_count_are_both_told()
     {

@@ -26,7 +26,8 @@ public static class LevelChecks
             problems.Add("level", "enemySpeed", $"must be above 0, found {level.enemySpeed}");
     }
 
-    private static HashSet<int> CheckStickmen(LevelData level, LevelRules rules, ProblemList problems)
+    // Cell index -> position of its record in stickmanDatas.
+    private static Dictionary<int, int> CheckStickmen(LevelData level, LevelRules rules, ProblemList problems)
     {
         var used = new Dictionary<int, int>();
         for (var i = 0; i < level.stickmanDatas.Count; i++)
@@ -44,10 +45,10 @@ public static class LevelChecks
                 problems.Add(record, "colorType", $"{data.colorType} has no material (the level is set manually)");
         }
 
-        return used.Keys.ToHashSet();
+        return used;
     }
 
-    private static void CheckTowers(LevelData level, LevelRules rules, HashSet<int> stickmanCells, ProblemList problems)
+    private static void CheckTowers(LevelData level, LevelRules rules, Dictionary<int, int> stickmanCells, ProblemList problems)
     {
         var positions = new Dictionary<int, int>();
         var spawnCells = new Dictionary<int, int>();
@@ -58,19 +59,29 @@ public static class LevelChecks
 
             if (!rules.CellIndices.Contains(tower.positionIndex))
                 problems.Add(record, "positionIndex", $"{tower.positionIndex} names no board cell");
-            else if (stickmanCells.Contains(tower.positionIndex))
+            else if (stickmanCells.ContainsKey(tower.positionIndex))
                 problems.Add(record, "positionIndex", $"{tower.positionIndex} carries a stickman");
             else if (positions.TryGetValue(tower.positionIndex, out var other))
                 problems.Add(record, "positionIndex", $"{tower.positionIndex} already holds towerDatas[{other}]");
             else
                 positions[tower.positionIndex] = i;
 
-            if (!stickmanCells.Contains(tower.spawntargetCell))
+            if (!stickmanCells.ContainsKey(tower.spawntargetCell))
                 problems.Add(record, "spawntargetCell", $"{tower.spawntargetCell} carries no stickman record");
             else if (spawnCells.TryGetValue(tower.spawntargetCell, out var other))
                 problems.Add(record, "spawntargetCell", $"{tower.spawntargetCell} is already fed by towerDatas[{other}]");
             else
                 spawnCells[tower.spawntargetCell] = i;
+
+            // The tower's stickmen start untied and revealed, so the first one on the cell must too.
+            if (stickmanCells.TryGetValue(tower.spawntargetCell, out var spawnRecord))
+            {
+                var data = level.stickmanDatas[spawnRecord];
+                if (data.isYuplenen)
+                    problems.Add($"stickmanDatas[{spawnRecord}]", "isYuplenen", $"is set on cell {tower.spawntargetCell}, the spawn cell of {record}; a tower's spawn cell carries no tied stickman");
+                if (data.isMystery)
+                    problems.Add($"stickmanDatas[{spawnRecord}]", "isMystery", $"is set on cell {tower.spawntargetCell}, the spawn cell of {record}; a tower's spawn cell carries no mystery stickman");
+            }
 
             if (tower.colorTypes.Count == 0)
                 problems.Add(record, "colorTypes", "is empty: the tower would release nothing");
