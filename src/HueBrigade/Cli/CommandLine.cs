@@ -22,13 +22,18 @@ public static class CommandLine
         root.Subcommands.Add(BaselineCommand.Create(error));
 
         var result = root.Parse(args);
-        if (result.Errors.Count > 0)
-        {
-            foreach (var e in result.Errors) error.WriteLine($"hue-brigade: {e.Message}");
-            error.WriteLine("hue-brigade: try 'hue-brigade --help'");
-            return ExitCodes.Usage;
-        }
+        if (result.Errors.Count > 0) return Usage(error, result.Errors[0].Message);
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>Bad usage, said in one line with where to look: exit 2.</summary>
+    public static int Usage(TextWriter error, string message)
+    {
+        // A word quoted back from the command line may be long or hold a line feed: keep it one short line.
+        message = string.Concat(message.TrimEnd('.').Select(c => char.IsControl(c) ? ' ' : c));
+        if (message.Length > 160) message = message[..157] + "...";
+        error.WriteLine($"hue-brigade: {message}; try 'hue-brigade --help'");
+        return ExitCodes.Usage;
     }
 
     /// <summary>Answers a command whose engine part is not wired yet: a failed outcome, said in one line.</summary>

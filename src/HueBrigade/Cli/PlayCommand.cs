@@ -17,16 +17,16 @@ public sealed class PlayCommand
     private readonly TextWriter _error;
 
     private readonly Option<string> _scene = new("--scene") { Description = "Scene to open.", DefaultValueFactory = _ => "level" };
-    private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for progress, log and events." };
-    private readonly Option<int?> _seed = new("--seed") { Description = "Random seed." };
+    private readonly Option<string?> _dataDir = PlainOptions.PathName("--data-dir", "Folder for progress, log and events.");
+    private readonly Option<int?> _seed = PlainOptions.WholeNumber("--seed", "Random seed.");
     private readonly Option<string?> _window = new("--window") { Description = "Window size as WxH (default 540x960)." };
-    private readonly Option<int?> _frames = new("--frames") { Description = "End after N frames." };
-    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as PNG." };
-    private readonly Option<string?> _trace = new("--trace") { Description = "Write game events as JSON lines." };
+    private readonly Option<int?> _frames = PlainOptions.WholeNumber("--frames", "End after N frames.", min: 1);
+    private readonly Option<string?> _screenshot = PlainOptions.PathName("--screenshot", "Save the last frame as PNG.");
+    private readonly Option<string?> _trace = PlainOptions.PathName("--trace", "Write game events as JSON lines.");
     private readonly Option<bool> _uncapped = new("--uncapped") { Description = "Draw as fast as possible instead of at 60 frames a second." };
     private readonly Option<string> _msaa = new("--msaa") { Description = "Anti-aliasing: auto (4x on a GPU, off on a software renderer), off or 4x.", DefaultValueFactory = _ => "auto" };
     private readonly Option<bool> _mute = new("--mute") { Description = "Play without sound." };
-    private readonly Option<int?> _level = new("--level") { Description = "Open level N (1-based) of the level scene; stored as the saved level." };
+    private readonly Option<int?> _level = PlainOptions.WholeNumber("--level", "Open level N (1-based) of the level scene; stored as the saved level.", min: 1);
 
     public PlayCommand(TextWriter output, TextWriter error)
     {
@@ -66,29 +66,19 @@ public sealed class PlayCommand
             size = parsed;
         }
         var frames = result.GetValue(_frames);
-        if (frames is < 1)
-        {
-            _error.WriteLine("hue-brigade: --frames expects a positive number");
-            return ExitCodes.Usage;
-        }
         var level = result.GetValue(_level);
-        if (level is < 1)
-        {
-            _error.WriteLine("hue-brigade: --level expects a level number from 1");
-            return ExitCodes.Usage;
-        }
         var entry = SceneCatalog.Find(result.GetValue(_scene) ?? "level")!;
         var settings = new RunSettings(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_trace));
         if (entry.Build is null)
             return CommandLine.NotAvailable(_error, $"the {entry.Name} scene");
-        using var claim = DataFolderClaim.Take(Hosting.DataFolder.Resolve(settings.DataDir), window: true, _error);
-        if (claim is null) return ExitCodes.Failed;
         using var display = DisplayProbe.Connect();
         if (display is null)
         {
             _error.WriteLine(NoDisplayMessage);
             return ExitCodes.Failed;
         }
+        using var claim = DataFolderClaim.Take(Hosting.DataFolder.Resolve(settings.DataDir), window: true, _error);
+        if (claim is null) return ExitCodes.Failed;
         var options = new WindowOptions
         {
             Width = size.Item1,

@@ -11,7 +11,9 @@ public static class ValidateCommand
         var command = new Command("validate", "Check level data files.");
         var paths = new Argument<string[]>("PATH") { Description = "Level files or folders (default: the authored levels).", Arity = ArgumentArity.ZeroOrMore };
         command.Arguments.Add(paths);
-        command.SetAction(result => Run(result.GetValue(paths) ?? [], output));
+        command.SetAction(result => PlainOptions.UnknownOption(result) is { } unknown
+            ? CommandLine.Usage(error, $"validate has no option '{PlainOptions.Short(unknown)}' (a file whose name starts with '-' goes after '--')")
+            : Run(result.GetValue(paths) ?? [], output));
         return command;
     }
 

@@ -133,7 +133,8 @@ public static class PlayerPrefs
         _loaded = true;
         _values.Clear();
         string path = FilePath;
-        if (!File.Exists(path)) return;
+        // Anything at the name is read or set aside: a link to a folder, or a dangling one, included.
+        if (!Path.Exists(path) && new FileInfo(path).LinkTarget is null) return;
         try
         {
             byte[] bytes = SafeFile.ReadBytes(path);
@@ -152,7 +153,9 @@ public static class PlayerPrefs
         string aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         try
         {
-            File.Move(path, aside);
+            // A folder, or a link to one, is renamed as a folder; the link itself moves, never its target.
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
             Debug.LogWarning("Preferences file " + path + " could not be read (" + reason + "); moved it to " + aside + " and started from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

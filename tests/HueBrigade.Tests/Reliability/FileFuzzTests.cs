@@ -160,12 +160,71 @@ public class FileFuzzTests : IDisposable
             }
             // Rejected: the damaged file is kept as it was, and the log says so.
             movedAside++;
-            Assert.Equal(text, File.ReadAllText(Assert.Single(aside)));
+            Assert.Equal(System.Text.Encoding.UTF8.GetBytes(text), File.ReadAllBytes(Assert.Single(aside)));
             Assert.True(host.Log.Contains(LogType.Warning, "could not be read"), text);
             Assert.Equal(0, PlayerPrefs.GetInt("Money"));
             File.Delete(aside[0]);
         }
         Assert.InRange(movedAside, PreferenceFiles / 3, PreferenceFiles);
+    }
+
+    // What a hostile hand plants where a data file is expected, and whether the file then loads.
+    public static TheoryData<string, bool> HostileFiles() => new()
+    {
+        { "named pipe", false },
+        { "link to /dev/zero", false },
+        { "link to a folder", false },
+        { "sparse file past the size limit", false },
+        { "empty file", false },
+        { "sound file with a byte-order mark", true },
+        { "link to a sound file", true },
+    };
+
+    // Plants the kind at the name; "sound" files hold the given good text.
+    private string PlantHostile(string kind, string name, string good)
+    {
+        string path = Path.Combine(_folder, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        switch (kind)
+        {
+            case "named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+                break;
+            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "link to a folder": File.CreateSymbolicLink(path, _folder); break;
+            case "sparse file past the size limit":
+                using (var f = File.Create(path)) f.SetLength(SafeFile.MaxBytes + 1);
+                break;
+            case "empty file": File.WriteAllText(path, ""); break;
+            case "sound file with a byte-order mark": File.WriteAllText(path, good, new System.Text.UTF8Encoding(true)); break;
+            case "link to a sound file": File.CreateSymbolicLink(path, Write("elsewhere/" + Path.GetFileName(name), good)); break;
+        }
+        return path;
+    }
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public void HostileLevelFilesAreReadOrRefusedInOneLineWithoutHanging(string kind, bool loads)
+    {
+        string path = PlantHostile(kind, Path.Combine("content", "levels", "level-01.json"), Level);
+        var problems = new ProblemList(path);
+        LevelData? level = Load(() => DataFiles.LoadLevel(path, Rules, problems), kind);
+        Assert.Equal(loads, level is not null);
+        if (!loads) Assert.StartsWith(path + ": ", Assert.Single(problems.Lines));
+    }
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public void HostilePreferenceFilesAreReadOrSetAsideWithoutHanging(string kind, bool loads)
+    {
+        using var host = new HeadlessHost(dataPath: _folder);
+        PlantHostile(kind, PlayerPrefs.FileName, "{\"ints\": {\"Money\": 5}}");
+
+        int money = PlayerPrefs.GetInt("Money");
+
+        Assert.Equal(loads ? 5 : 0, money);
+        Assert.Equal(loads ? 0 : 1, Directory.GetFileSystemEntries(_folder, PlayerPrefs.FileName + ".unreadable-*").Length);
+        Assert.Equal(loads ? 0 : 1, host.Log.Count(LogType.Warning));
     }
 
     // Writing a file costs far more than checking it, so most texts go straight to the reader and the

@@ -13,6 +13,8 @@ public sealed partial class TextMutator
     [
         "-1", "0", "-0.0", "2147483648", "-2147483649", "1e40", "-1e40", "0.5", "1e-45", "NaN", "Infinity",
         "\"7\"", "\"\"", "null", "true", "false", "[]", "{}", "[1,2]", "{\"a\":1}", "99999999999999999999",
+        // The ends of the number types a field is read as.
+        "2147483647", "-2147483648", "3.4028235e38", "-3.4028235e38", "1.401298e-45", "1.7976931348623157e308", "4.9e-324",
     ];
 
     private static readonly string[] OddNames =
@@ -38,7 +40,7 @@ public sealed partial class TextMutator
     {
         if (text.Length == 0) return Pieces[_random.Next(Pieces.Length)];
         int at = _random.Next(text.Length);
-        switch (_random.Next(10))
+        switch (_random.Next(11))
         {
             case 0: // a flipped byte
                 return text[..at] + (char)_random.Next(1, 128) + text[(at + 1)..];
@@ -70,6 +72,8 @@ public sealed partial class TextMutator
                 int depth = 1 + _random.Next(2000);
                 return text.Insert(at, new string('[', depth) + new string(']', _random.Next(depth + 1)));
             }
+            case 9: // a byte-order mark, as some editors write
+                return "\uFEFF" + text.TrimStart('\uFEFF');
             default: // two lines swapped
             {
                 string[] lines = text.Split('\n');

@@ -30,6 +30,10 @@ public static class AppProcess
         }
         info.ArgumentList.Add(AppDll);
         foreach (var a in args) info.ArgumentList.Add(a);
+        // A data folder of its own: runs side by side never share one (a window holds its folder alone)
+        // and never touch the real player's.
+        var data = Path.Combine(Path.GetTempPath(), "hue-brigade-app-tests", Guid.NewGuid().ToString("N"));
+        info.Environment["HUE_BRIGADE_DATA"] = data;
         environment?.Invoke(info.Environment);
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -39,7 +43,9 @@ public static class AppProcess
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"hue-brigade {string.Join(' ', args)} did not end within {timeoutMs} ms");
         }
-        return new Result(process.ExitCode, output.Result, error.Result);
+        var result = new Result(process.ExitCode, output.Result, error.Result);
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        return result;
     }
 
     private static string? FindOnPath(string name)

@@ -28,11 +28,29 @@ public class CommandLineTests
     [InlineData("--level", "0")]
     [InlineData("baseline", "--triangles", "0")]
     [InlineData("baseline", "--window", "tall")]
-    public void Bad_usage_exits_with_2_and_says_why(params string[] args)
+    [InlineData("--seed", "99999999999")]
+    [InlineData("autoplay", "--seed", "1e3")]
+    [InlineData("--frames", "-1")]
+    [InlineData("validate", "--bogus")]
+    [InlineData("validate", "-x", "--", "-y")]
+    [InlineData("--data-dir", "")]
+    [InlineData("autoplay", "--data-dir", "  ")]
+    [InlineData("autoplay", "--data-dir=")]
+    [InlineData("play", "--trace", "")]
+    [InlineData("autoplay", "--trace", " ")]
+    [InlineData("--screenshot", "")]
+    [InlineData("autoplay", "--reaction", "soon")]
+    public void Bad_usage_exits_with_2_and_says_why_in_one_plain_line(params string[] args)
     {
-        var (code, _, err) = Run(args);
+        var (code, output, err) = Run(args);
         Assert.Equal(ExitCodes.Usage, code);
-        Assert.Contains("hue-brigade:", err);
+        Assert.Equal("", output);
+        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("hue-brigade: ", line);
+        // Plain words: no .NET type names such as System.Int32.
+        Assert.DoesNotContain("System.", line);
+        var option = args.LastOrDefault(a => a.StartsWith("--", StringComparison.Ordinal) && a != "--" && a != "--scene");
+        if (option is not null) Assert.Contains(option.TrimEnd('='), line);
     }
 
     [Fact]

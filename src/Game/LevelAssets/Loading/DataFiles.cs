@@ -34,10 +34,16 @@ public static class DataFiles
         var levels = new List<LevelData>();
         for (var i = 0; i < names.Count; i++)
         {
-            var levelPath = Path.Combine(levelsFolder, names[i]);
+            var levelPath = Inside(levelsFolder, names[i]);
+            if (levelPath is null)
+            {
+                problems.Add("afterLevels", $"afterLevels[{i}]", $"\"{ProblemList.Clip(names[i])}\" must name a file inside {levelsFolder}, by a relative path without \"..\"");
+                continue;
+            }
+
             if (!File.Exists(levelPath))
             {
-                problems.Add("afterLevels", $"afterLevels[{i}]", $"\"{names[i]}\" names no file in {levelsFolder}");
+                problems.Add("afterLevels", $"afterLevels[{i}]", $"\"{ProblemList.Clip(names[i])}\" names no file in {levelsFolder}");
                 continue;
             }
 
@@ -69,6 +75,16 @@ public static class DataFiles
         }
 
         return problems.Lines;
+    }
+
+    // The full path of a name relative to the folder, or null when the name could lead out of it.
+    private static string? Inside(string folder, string name)
+    {
+        if (name.Length == 0 || name.Contains('\0') || Path.IsPathRooted(name)) return null;
+        if (name.Split('/', '\\').Contains("..")) return null;
+        var root = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        var full = Path.GetFullPath(Path.Combine(folder, name));
+        return full.StartsWith(root, StringComparison.Ordinal) ? full : null;
     }
 
     private static bool TryReadText(string path, ProblemList problems, out string text)

@@ -131,8 +131,8 @@ internal sealed class JsonFields
 
     public static string Describe(JsonElement e) => e.ValueKind switch
     {
-        JsonValueKind.String => $"\"{e.GetString()}\"",
-        JsonValueKind.Number => e.GetRawText(),
+        JsonValueKind.String => $"\"{ProblemList.Clip(e.GetString()!)}\"",
+        JsonValueKind.Number => ProblemList.Clip(e.GetRawText()),
         JsonValueKind.True => "true",
         JsonValueKind.False => "false",
         JsonValueKind.Null => "null",

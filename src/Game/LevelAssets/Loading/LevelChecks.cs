@@ -12,18 +12,18 @@ public static class LevelChecks
 
     private static void CheckCounts(LevelData level, ProblemList problems)
     {
-        if (level.stickmanCount < 1)
-            problems.Add("level", "stickmanCount", $"must be at least 1 (the board fills before enemies come), found {level.stickmanCount}");
+        DesignerRanges.LevelIndex.Check(level.levelIndex, problems);
+        DesignerRanges.StickmanCount.Check(level.stickmanCount, problems);
         if (level.stickmanCount != level.stickmanDatas.Count)
             problems.Add("level", "stickmanCount", $"is {level.stickmanCount} but stickmanDatas holds {level.stickmanDatas.Count} records");
 
+        DesignerRanges.TowerSpawnTime.Check(level.towerSpawnTime, problems);
         var released = level.towerDatas.Sum(t => t.colorTypes.Count);
         if (level.towerSpawnTime != released)
             problems.Add("level", "towerSpawnTime", $"is {level.towerSpawnTime} but the towers release {released} stickmen");
-        if (!(level.enenySpawnTime > 0f))
-            problems.Add("level", "enenySpawnTime", $"must be above 0 seconds, found {level.enenySpawnTime}");
-        if (!(level.enemySpeed > 0f))
-            problems.Add("level", "enemySpeed", $"must be above 0, found {level.enemySpeed}");
+        DesignerRanges.EnemySpawnTime.Check(level.enenySpawnTime, problems);
+        DesignerRanges.EnemySpeed.Check(level.enemySpeed, problems);
+        DesignerRanges.EnvIndex.Check(level.envIndex, problems);
     }
 
     // Cell index -> position of its record in stickmanDatas.
@@ -85,6 +85,8 @@ public static class LevelChecks
 
             if (tower.colorTypes.Count == 0)
                 problems.Add(record, "colorTypes", "is empty: the tower would release nothing");
+            else
+                DesignerRanges.TowerColours.Check(tower.colorTypes.Count, problems, record);
             if (tower.isSetManual)
             {
                 for (var k = 0; k < tower.colorTypes.Count; k++)

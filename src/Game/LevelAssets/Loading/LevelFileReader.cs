@@ -58,7 +58,11 @@ public static class LevelFileReader
                 .Field("boosterName", fields.Text(v => booster.boosterName = v, "boosterName"), required: false)
                 .Field("boosterIndex", fields.Int(v => booster.boosterIndex = v, "boosterIndex"), required: false)
                 .Read(root.RootElement);
-            if (problems.Count == before && booster.reqLevel < 0) problems.Add("booster", "reqLevel", $"must not be negative, found {booster.reqLevel}");
+            if (problems.Count == before)
+            {
+                DesignerRanges.ReqLevel.Check(booster.reqLevel, problems);
+                DesignerRanges.BoosterIndex.Check(booster.boosterIndex, problems);
+            }
             return problems.Count == before ? booster : null;
         }
         catch (InvalidOperationException e)
