@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 
 namespace HueBrigade.Cli;
 
@@ -22,8 +23,15 @@ public static class CommandLine
         root.Subcommands.Add(BaselineCommand.Create(error));
 
         var result = root.Parse(args);
-        if (result.Errors.Count > 0) return Usage(error, result.Errors[0].Message);
+        if (result.Errors.Count > 0) return Usage(error, Say(result.Errors[0]));
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    // A parse error names its option when the parser's own words do not.
+    private static string Say(ParseError e)
+    {
+        var option = (e.SymbolResult as OptionResult)?.Option ?? ((e.SymbolResult as ArgumentResult)?.Parent as OptionResult)?.Option;
+        return option is null || e.Message.Contains(option.Name, StringComparison.Ordinal) ? e.Message : $"{option.Name}: {e.Message}";
     }
 
     /// <summary>Bad usage, said in one line with where to look: exit 2.</summary>
