@@ -3,10 +3,10 @@ using RL = Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
+using Image = Raylib_cs.Image;
 using PRenderTexture = Platform.RenderTexture;
 using PTexture = Platform.Texture;
 using PTexture2D = Platform.Texture2D;
-using Image = Raylib_cs.Image;
 using Texture2D = Raylib_cs.Texture2D;
 
 /// <summary>

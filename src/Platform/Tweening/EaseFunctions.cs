@@ -44,18 +44,18 @@ internal static class EaseFunctions
             case Ease.InOutElastic: return t < 0.5f ? 0.5f * (1f - OutElastic(1f - 2f * t)) : 0.5f * OutElastic(2f * t - 1f) + 0.5f;
             case Ease.InBack: return t * t * ((Overshoot + 1f) * t - Overshoot);
             case Ease.OutBack:
-                {
-                    float u = t - 1f;
-                    return u * u * ((Overshoot + 1f) * u + Overshoot) + 1f;
-                }
+            {
+                float u = t - 1f;
+                return u * u * ((Overshoot + 1f) * u + Overshoot) + 1f;
+            }
             case Ease.InOutBack:
-                {
-                    float s = Overshoot * 1.525f;
-                    float u = t * 2f;
-                    if (u < 1f) return 0.5f * (u * u * ((s + 1f) * u - s));
-                    u -= 2f;
-                    return 0.5f * (u * u * ((s + 1f) * u + s) + 2f);
-                }
+            {
+                float s = Overshoot * 1.525f;
+                float u = t * 2f;
+                if (u < 1f) return 0.5f * (u * u * ((s + 1f) * u - s));
+                u -= 2f;
+                return 0.5f * (u * u * ((s + 1f) * u + s) + 2f);
+            }
             case Ease.InBounce: return 1f - OutBounce(1f - t);
             case Ease.OutBounce: return OutBounce(t);
             case Ease.InOutBounce: return t < 0.5f ? 0.5f * (1f - OutBounce(1f - 2f * t)) : 0.5f * OutBounce(2f * t - 1f) + 0.5f;
