@@ -2,6 +2,7 @@ using System.CommandLine;
 using HueBrigade.Hosting;
 using HueBrigade.Scenes;
 using HueBrigade.Sound;
+using HueBrigade.Scenes.Level;
 using Platform;
 using Platform.Raylib;
 
@@ -27,6 +28,7 @@ public sealed class PlayCommand
     private readonly Option<string> _msaa = new("--msaa") { Description = "Anti-aliasing: auto (4x on a GPU, off on a software renderer), off or 4x.", DefaultValueFactory = _ => "auto" };
     private readonly Option<bool> _mute = new("--mute") { Description = "Play without sound." };
     private readonly Option<int?> _level = PlainOptions.WholeNumber("--level", "Open level N (1-based) of the level scene; stored as the saved level.", min: 1);
+    private readonly Option<bool> _glyphs = new("--glyphs") { Description = "Show a shape for each colour (colour-blind aid)." };
 
     public PlayCommand(TextWriter output, TextWriter error)
     {
@@ -49,6 +51,7 @@ public sealed class PlayCommand
         command.Options.Add(_msaa);
         command.Options.Add(_level);
         command.Options.Add(_mute);
+        command.Options.Add(_glyphs);
         command.SetAction(Execute);
     }
 
@@ -67,6 +70,7 @@ public sealed class PlayCommand
         }
         var frames = result.GetValue(_frames);
         var level = result.GetValue(_level);
+        if (result.GetValue(_glyphs)) ColourGlyphs.Enabled = true;
         var entry = SceneCatalog.Find(result.GetValue(_scene) ?? "level")!;
         var settings = new RunSettings(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_trace));
         if (entry.Build is null)

@@ -40,6 +40,8 @@ public static class LevelScene
         var stage = EnemyStage.Build(game, data, player, LevelSlots.All, LevelSlots.OpenAtStart, LevelSlots.Z,
             LevelSlots.LaneX, catalogue.Boosters.ToArray(), new Material("Enemy", new Color(0.5f, 0.5f, 0.55f, 1f)));
         game.uiManager = stage.Ui;
+        var feedback = new GameObject("Level Feedback").AddComponent<LevelFeedback>();
+        feedback.failReason = stage.Ui.gameOver.GetComponent<FailReasonLabel>();
 
         data.tutorialManager = TutorialObject();
         TutorialContent.Build(data.tutorialManager!, game, data, player, stage.Ui);

@@ -77,6 +77,9 @@ public static class BoardStickmanTemplate
         effect.startSize = 0.22f;
         effect.startColor = new Color(1f, 0.25f, 0.15f, 1f);
 
+        ColourGlyphLabel.Attach(figure.transform, body, new Vector3(0f, 0.62f, -0.3f), 0.55f);
+        RefusalMark.Attach(root, figure.transform);
+
         stickman.skinnedMeshRenderer = body;
         stickman._rigidbody = rigidbody;
         stickman.angryEffect = effect;

@@ -2,8 +2,8 @@ using Platform;
 
 namespace HueBrigade.Scenes.Level;
 
-// The level's screen interface: money with its coin, the level number, the booster buttons, and the
-// win and fail panels, all owned by one UIManager.
+// The level's screen interface: money with its coin, the level number, the wave on the road, the booster
+// buttons, the "No free slot!" warning, and the win and fail panels, all owned by one UIManager.
 public static class Hud
 {
     public static UIManager Build(GameManager gameManager, PlayerInput playerInput, BoosterLocked[] unlocks)
@@ -24,36 +24,24 @@ public static class Hud
 
         ui.levelText = UiElements.Label("Level Text", canvas.transform, new Vector2(0.5f, 1f), new Vector2(400f, 110f), new Vector2(0f, -90f), "Level 1", 72, Color.white, 6f);
 
+        HudWave.Build(canvas.transform);
         HudBoosters.Build(ui, canvas.transform, gameManager, unlocks);
-        HudPanels.BuildWin(ui, canvas.transform, gameManager, Confetti());
+        Banner(canvas.transform);
+        HudPanels.BuildWin(ui, canvas.transform, gameManager);
         HudPanels.BuildFail(ui, canvas.transform, gameManager);
+        // The counter stays bright over the result panels' shade: the win panel's coins fly to it.
+        wallet.transform.SetAsLastSibling();
         return ui;
     }
 
-    // Two bursts above the slots, either side of the lanes.
-    private static ParticleSystem[] Confetti()
+    // Over the slots, where the player is looking when they fill up.
+    private static void Banner(Transform canvas)
     {
-        var colours = new[] { new Color(1f, 0.35f, 0.45f, 1f), new Color(0.35f, 0.8f, 1f, 1f) };
-        var effects = new ParticleSystem[colours.Length];
-        for (var i = 0; i < effects.Length; i++)
-        {
-            var go = new GameObject("Confetti " + i);
-            go.transform.position = new Vector3(i == 0 ? -5f : 5f, 7f, 6f);
-            var effect = go.AddComponent<ParticleSystem>();
-            effect.loop = false;
-            effect.playOnAwake = false;
-            effect.duration = 1.5f;
-            effect.burstCount = 60;
-            effect.rateOverTime = 30f;
-            effect.startLifetime = 2.2f;
-            effect.startSpeed = 6f;
-            effect.startSize = 0.22f;
-            effect.gravityModifier = 0.6f;
-            effect.shape = ParticleShape.Cone;
-            effect.coneAngle = 35f;
-            effect.startColor = colours[i];
-            effects[i] = effect;
-        }
-        return effects;
+        var banner = UiElements.Panel("No Free Slot Banner", canvas, new Vector2(0.5f, 0.5f), new Vector2(760f, 140f), new Vector2(0f, 330f), new Color(0.85f, 0.12f, 0.16f, 0.92f), 70f);
+        banner.raycastTarget = false;
+        UiElements.Label("Text", banner.transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 140f), Vector2.zero, NoFreeSlotWatch.BannerText, 76, Color.white, 6f);
+        banner.gameObject.SetActive(false);
+        var watch = canvas.gameObject.AddComponent<NoFreeSlotWatch>();
+        watch.banner = banner.gameObject;
     }
 }

@@ -15,17 +15,21 @@ internal static class HudPanels
     private static readonly Color Orange = new(0.98f, 0.52f, 0.2f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static void BuildWin(UIManager ui, Transform canvas, GameManager gameManager, ParticleSystem[] confetti)
+    // Where the HUD's money coin sits, measured from the screen's centre on the reference layout.
+    public static readonly Vector2 CounterCoin = new(72f - 540f, 960f - 90f);
+    private static readonly Vector2 EarnedCoin = new(-110f, 60f);
+
+    public static void BuildWin(UIManager ui, Transform canvas, GameManager gameManager)
     {
         var panel = Frame("Win Panel", canvas);
         (ui.winLevelCompleteTextOutline, ui.winLevelCompleteText) = Title(panel, WinTitle);
         ui.summonEarndedMoney = Earned(panel);
         UiElements.Button("Continue", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Green, "CONTINUE", 64, () => Go(gameManager, "next", gameManager.NextLevel));
         UiElements.Button("Replay", panel, Centre, new Vector2(360f, 110f), new Vector2(0f, -470f), Blue, "REPLAY", 48, () => Go(gameManager, "play_again", gameManager.PlayAgain));
-        var burst = panel.gameObject.AddComponent<ConfettiBurst>();
-        burst.effects = confetti;
+        // Drawn after the card, so both fly in front of it.
+        PanelConfetti.Build(panel);
+        CoinFlight.Build(panel, EarnedCoin, CounterCoin);
         ui.winPanel = panel.gameObject;
-        ui.confetti = confetti;
         panel.gameObject.SetActive(false);
     }
 
@@ -34,6 +38,8 @@ internal static class HudPanels
         var panel = Frame("Fail Panel", canvas);
         (ui.gameOverLevelCompleteTextOutline, ui.gameOverLevelCompleteText) = Title(panel, FailTitle);
         ui.summonEarndedMoneygameOver = Earned(panel);
+        var reason = panel.gameObject.AddComponent<FailReasonLabel>();
+        reason.label = UiElements.Label("Reason", panel, Centre, new Vector2(820f, 90f), new Vector2(0f, 480f), "", 52, UiElements.Ink, 0f);
         UiElements.Button("Retry", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Orange, "RETRY", 64, () => Go(gameManager, "restart", () => gameManager.RestartLevel(false)));
         ui.gameOver = panel.gameObject;
         panel.gameObject.SetActive(false);
@@ -67,7 +73,7 @@ internal static class HudPanels
     private static Text Earned(Transform panel)
     {
         UiElements.Label("Earned Caption", panel, Centre, new Vector2(700f, 80f), new Vector2(0f, 230f), "EARNED", 56, UiElements.Ink, 0f);
-        UiElements.Coin(panel, Centre, 130f, new Vector2(-110f, 60f));
+        UiElements.Coin(panel, Centre, 130f, EarnedCoin);
         return UiElements.Label("Earned", panel, Centre, new Vector2(300f, 140f), new Vector2(90f, 60f), "", 110, UiElements.Ink, 0f);
     }
 }

@@ -1,0 +1,91 @@
+using Platform;
+
+namespace HueBrigade.Scenes.Level;
+
+// What a refused tap shows on the stickman: its figure shakes for a moment under a red cross, and
+// "Slots full" stands over it when that is the reason. Only the drawn figure moves, never the stickman's
+// own object, so colliders, routes and fights are untouched.
+public sealed class RefusalMark : MonoBehaviour
+{
+    public const float Duration = 0.6f;
+    private const float Amplitude = 0.12f;
+    private const float Rate = 55f;
+
+    public Transform? figure;
+    public GameObject? cross;
+    public GameObject? slotsFull;
+
+    private Vector3 _rest;
+    private float _left;
+
+    /// <summary>True while the mark shows.</summary>
+    public bool Showing => _left > 0f;
+
+    protected override void Awake()
+    {
+        if (figure != null) _rest = figure.localPosition;
+        Hide();
+    }
+
+    protected override void OnDisable()
+    {
+        _left = 0f;
+        Hide();
+    }
+
+    public void Show(bool becauseSlotsFull)
+    {
+        _left = Duration;
+        cross?.SetActive(true);
+        slotsFull?.SetActive(becauseSlotsFull);
+    }
+
+    protected override void Update()
+    {
+        if (_left <= 0f) return;
+        _left -= Time.unscaledDeltaTime;
+        if (_left <= 0f)
+        {
+            Hide();
+            return;
+        }
+        if (figure != null)
+        {
+            var fade = _left / Duration;
+            figure.localPosition = _rest + new Vector3(Amplitude * fade * Mathf.Sin(_left * Rate), 0f, 0f);
+        }
+    }
+
+    private void Hide()
+    {
+        if (figure != null) figure.localPosition = _rest;
+        cross?.SetActive(false);
+        slotsFull?.SetActive(false);
+    }
+
+    /// <summary>Adds the mark and its two labels to the stickman template.</summary>
+    public static RefusalMark Attach(GameObject root, Transform figure)
+    {
+        var mark = root.AddComponent<RefusalMark>();
+        mark.figure = figure;
+        mark.cross = Label(root.transform, "Refusal Cross", new Vector3(0f, 0.6f, 0f), "✗", 1.1f, new Color(1f, 0.2f, 0.2f, 1f));
+        mark.slotsFull = Label(root.transform, "Slots Full", new Vector3(0f, 2.1f, 0f), "Slots full", 0.75f, Color.white);
+        return mark;
+    }
+
+    private static GameObject Label(Transform parent, string name, Vector3 at, string text, float worldHeight, Color colour)
+    {
+        var go = new GameObject(name) { layer = Layers.IgnoreRaycast };
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        var label = go.AddComponent<TextMesh>();
+        label.text = text;
+        label.fontSize = 48;
+        label.characterSize = worldHeight / (label.fontSize * 0.1f);
+        label.color = colour;
+        label.outlineColor = new Color(0.15f, 0.05f, 0.1f, 1f);
+        label.outlineWidth = 5f;
+        go.SetActive(false);
+        return go;
+    }
+}
