@@ -77,8 +77,9 @@ public static class BoardStickmanTemplate
         effect.startSize = 0.22f;
         effect.startColor = new Color(1f, 0.25f, 0.15f, 1f);
 
-        ColourGlyphLabel.Attach(figure.transform, body, new Vector3(0f, 0.62f, -0.3f), 0.55f);
+        ColourGlyphLabel.Attach(figure.transform, body, new Vector3(0f, 0.6f, -0.3f), 0.7f);
         RefusalMark.Attach(root, figure.transform);
+        FreeRing.Attach(root, stickman, FeetBelowOrigin);
 
         stickman.skinnedMeshRenderer = body;
         stickman._rigidbody = rigidbody;

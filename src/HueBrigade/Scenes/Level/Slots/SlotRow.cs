@@ -4,7 +4,7 @@ using Platform;
 namespace HueBrigade.Scenes.Level;
 
 // The fighting slots in front of the board and the registry that orders them. Open slots serve the
-// lanes; the locked ones form one chain, each shown (with its lock and a buy control) only once its
+// lanes; the locked ones form one chain, each shown (its locked tile the buy control, with the price on it) only once its
 // predecessor is open.
 public static class SlotRow
 {
@@ -58,7 +58,10 @@ public static class SlotRow
         volume.size = new Vector3(1.6f, 2f, 1.6f);
 
         Tile(go.transform, "Rim", new Vector3(2.1f, 0.12f, 2.1f), Rim, 0f);
-        Tile(go.transform, "Pad", new Vector3(1.8f, 0.14f, 1.8f), Pad, 0.01f);
+        var pad = Tile(go.transform, "Pad", new Vector3(1.8f, 0.14f, 1.8f), Pad, 0.01f);
+        var flash = go.AddComponent<SlotFlash>();
+        flash.pad = pad;
+        flash.rest = Pad;
 
         slot.locked = Lock(go.transform, slot);
         if (open) slot.locked.SetActive(false);
@@ -66,7 +69,8 @@ public static class SlotRow
         return slot;
     }
 
-    // The lock overlay: a dark cover with the price and a buy control above the ray plane.
+    // The lock overlay: a dark cover whose whole tile is the buy control, with the price written on it.
+    // The control's box spans the tile but starts above the plane of the board's neighbour rays.
     private static GameObject Lock(Transform parent, TargetCell slot)
     {
         var locked = new GameObject("Locked");
@@ -75,31 +79,38 @@ public static class SlotRow
 
         var control = new GameObject("Buy");
         control.transform.SetParent(locked.transform, false);
-        control.transform.localPosition = new Vector3(0f, 1.6f, 0f);
         var box = control.AddComponent<BoxCollider>();
-        box.size = new Vector3(1.8f, 1f, 1.8f);
+        box.center = new Vector3(0f, 0.55f, 0f);
+        box.size = new Vector3(2.2f, 0.7f, 2.2f);
         var buy = control.AddComponent<BuySlotControl>();
         buy.slot = slot;
         var coin = new GameObject("Coin");
         coin.transform.SetParent(control.transform, false);
-        coin.transform.localPosition = new Vector3(-0.55f, 0f, 0f);
-        coin.transform.localScale = new Vector3(0.45f, 0.45f, 0.45f);
+        coin.transform.localPosition = new Vector3(0f, 0.3f, 0.45f);
+        coin.transform.localScale = new Vector3(0.5f, 0.5f, 0.5f);
         coin.AddComponent<MeshRenderer>().mesh = MeshKind.Coin;
         coin.GetComponent<MeshRenderer>()!.sharedMaterial = new Material("Coin", UiElements.Gold);
-        var label = control.AddComponent<TextMesh>();
+        var price = new GameObject("Price");
+        price.transform.SetParent(control.transform, false);
+        price.transform.localPosition = new Vector3(0f, 0.3f, -0.35f);
+        var label = price.AddComponent<TextMesh>();
         label.text = slot.price.ToString(CultureInfo.InvariantCulture);
         label.fontSize = 48;
-        label.characterSize = 0.06f;
+        label.characterSize = 0.16f;
         label.color = UiElements.Gold;
+        label.outlineColor = new Color(0.1f, 0.08f, 0.16f, 1f);
+        label.outlineWidth = 4f;
         return locked;
     }
 
-    private static void Tile(Transform parent, string name, Vector3 size, Color colour, float lift)
+    private static Renderer Tile(Transform parent, string name, Vector3 size, Color colour, float lift)
     {
         var tile = new GameObject(name);
         tile.transform.SetParent(parent, false);
         tile.transform.localPosition = new Vector3(0f, lift, 0f);
         tile.transform.localScale = size;
-        tile.AddComponent<MeshRenderer>().sharedMaterial = new Material(name, colour);
+        var renderer = tile.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = new Material(name, colour);
+        return renderer;
     }
 }
