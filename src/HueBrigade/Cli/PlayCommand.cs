@@ -98,6 +98,8 @@ public sealed class PlayCommand
         {
             var scene = new EngineWindowScene(entry.BuildIndex);
             if (!options.Muted) GameSounds.BuildInBackground();
+            // The player's console hears only what went wrong; log.txt keeps the rest.
+            Debug.ConsoleQuiet = true;
             using var run = GameRun.Start(settings);
             if (!options.Muted) LevelProbe.Observer = LevelObserverPair.Of(LevelProbe.Observer, new SoundCues());
             if (level is int n) PlayerPrefs.SetInt("LevelIndex", n - 1);

@@ -2,7 +2,8 @@ namespace Platform;
 
 /// <summary>
 /// The engine log. Each line goes to the console (unless switched off), to the log file once a host
-/// opens one, and to <see cref="Sink"/>. Rich-text colour tags stay in the text.
+/// opens one, and to <see cref="Sink"/>. Rich-text colour tags stay in the text the sink receives; the
+/// console and the file get plain lines.
 /// </summary>
 public static class Debug
 {
@@ -14,6 +15,12 @@ public static class Debug
 
     /// <summary>Whether lines are echoed to the console; hosts for tests switch it off.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
+
+    /// <summary>
+    /// Whether the console hears only warnings and errors, each on one line (the player's window); the
+    /// file still gets every line in full.
+    /// </summary>
+    public static bool ConsoleQuiet { get; set; }
 
     /// <summary>Path of the open log file, or null when lines only go to the console and the sink.</summary>
     public static string? LogFilePath { get; private set; }
@@ -84,7 +91,12 @@ public static class Debug
     {
         Sink = null;
         ConsoleEnabled = true;
+        ConsoleQuiet = false;
     }
+
+    // A stack trace folds onto its first line's end, so one report stays one line on the console.
+    internal static string OneLine(string line) =>
+        line.IndexOf('\n') < 0 ? line : string.Join(" | ", line.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 
     private static void Write(LogType type, object? message, EngineObject? context)
     {
@@ -93,13 +105,13 @@ public static class Debug
         var entry = new LogEntry(type, text, contextName, Time.frameCount);
         Sink?.Write(entry);
         if (!ConsoleEnabled && _file is null) return;
-        string line = Format(entry);
+        string line = RichText.Strip(Format(entry));
         lock (_gate)
         {
             if (ConsoleEnabled)
             {
-                if (type == LogType.Log) Console.Out.WriteLine(line);
-                else Console.Error.WriteLine(line);
+                if (type != LogType.Log) Console.Error.WriteLine(ConsoleQuiet ? OneLine(line) : line);
+                else if (!ConsoleQuiet) Console.Out.WriteLine(line);
             }
             try
             {

@@ -5,7 +5,7 @@ namespace Platform.Tests.Logging;
 public class DebugLogTests
 {
     [Fact]
-    public void LinesReachTheSinkAndTheFileWithTheContextName()
+    public void LinesReachTheSinkWithTheirMarkupAndTheFilePlainWithTheContextName()
     {
         using var host = new HeadlessHost();
         string path = Path.Combine(Application.persistentDataPath, "log.txt");
@@ -23,6 +23,44 @@ public class DebugLogTests
         }
         Assert.Equal(new[] { "Free 4", "<color=red>careful</color>", "broken" }, host.Log.Messages);
         Assert.Equal("Stickman 3", host.Log.Entries[1].contextName);
-        Assert.Equal(new[] { "Free 4", "[Warning] <color=red>careful</color> (Stickman 3)", "[Error] broken (Stickman 3)" }, File.ReadAllLines(path));
+        Assert.Equal(new[] { "Free 4", "[Warning] careful (Stickman 3)", "[Error] broken (Stickman 3)" }, File.ReadAllLines(path));
+    }
+
+    [Fact]
+    public void AQuietConsoleHearsOnlyWarningsAndErrorsOneLineEachWithoutMarkup()
+    {
+        using var host = new HeadlessHost();
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var (oldOut, oldError) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(error);
+        try
+        {
+            Debug.ConsoleEnabled = true;
+            Debug.ConsoleQuiet = true;
+            Debug.Log("<color=#9F7FFF>QUORVA TUTORIAL SYSTEM:</color>");
+            Debug.LogWarning("<b>slow</b> frame");
+            try
+            {
+                throw new InvalidOperationException("bad <i>state</i>");
+            }
+            catch (InvalidOperationException e)
+            {
+                Debug.LogException(e);
+            }
+        }
+        finally
+        {
+            Debug.ConsoleQuiet = false;
+            Debug.ConsoleEnabled = false;
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+        }
+        Assert.Equal("", output.ToString());
+        var lines = error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.Equal("[Warning] slow frame", lines[0]);
+        Assert.StartsWith("[Exception] System.InvalidOperationException: bad state | at ", lines[1]);
     }
 }

@@ -12,7 +12,7 @@ public static class BoardTapHint
         var text = hint.AddComponent<TextMesh>();
         text.text = "TAP AN OUTLINED STICKMAN!";
         text.fontSize = 48;
-        text.characterSize = 0.08f;
+        text.characterSize = 0.13f;
         text.color = new Color(1f, 0.95f, 0.4f, 1f);
         text.outlineColor = new Color(0.15f, 0.1f, 0.3f, 0.9f);
         hint.SetActive(false);

@@ -25,8 +25,11 @@ internal static class HudBoosters
     private static readonly Color Grey = new(0.55f, 0.55f, 0.62f, 1f);
     private static readonly Color Dim = new(0.42f, 0.42f, 0.5f, 0.85f);
 
-    public static void Build(UIManager ui, Transform canvas, GameManager gameManager, BoosterLocked[] unlocks)
+    /// <summary>Builds the row under one group, which the result panels hide while they show.</summary>
+    public static GameObject Build(UIManager ui, Transform canvas, GameManager gameManager, BoosterLocked[] unlocks)
     {
+        var row = UiElements.Fill("Boosters", canvas);
+        canvas = row;
         var count = Prices.Length;
         gameManager.priceOfBoosters = (int[])Prices.Clone();
         ui.boosterLocked = unlocks.Length >= count ? unlocks[..count] : Pad(unlocks, count);
@@ -68,6 +71,7 @@ internal static class HudBoosters
             button.gameObject.SetActive(false);
             inactive.gameObject.SetActive(false);
         }
+        return row.gameObject;
     }
 
     private static void Caption(Transform parent, string name) =>
