@@ -1,8 +1,11 @@
 namespace HueBrigade.Sound;
 
-/// <summary>Lets two observers (the trace and the sound cues) listen to the level's single probe.</summary>
+/// <summary>Lets two observers (the trace and the sound cues, the run and the scene's feedback) listen to the level's single probe.</summary>
 public sealed class LevelObserverPair(ILevelObserver first, ILevelObserver second) : ILevelObserver
 {
+    public ILevelObserver First => first;
+    public ILevelObserver Second => second;
+
     /// <summary>The observer for both; either may be null.</summary>
     public static ILevelObserver? Of(ILevelObserver? first, ILevelObserver? second) =>
         first is null ? second : second is null ? first : new LevelObserverPair(first, second);

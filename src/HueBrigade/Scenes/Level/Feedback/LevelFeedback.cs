@@ -1,3 +1,4 @@
+using HueBrigade.Sound;
 using Platform;
 
 namespace HueBrigade.Scenes.Level;
@@ -12,14 +13,15 @@ public sealed class LevelFeedback : MonoBehaviour, ILevelObserver
     protected override void Awake()
     {
         var current = LevelProbe.Observer;
-        // A tee left by an earlier scene is replaced, not wrapped again.
-        var run = current is ObserverTee tee ? tee.Run : current;
-        LevelProbe.Observer = new ObserverTee(run, this);
+        // The pair left by an earlier scene's feedback is replaced, not wrapped again.
+        var run = current is LevelObserverPair pair && pair.Second is LevelFeedback ? pair.First : current;
+        LevelProbe.Observer = LevelObserverPair.Of(run, this);
     }
 
     protected override void OnDestroy()
     {
-        if (LevelProbe.Observer is ObserverTee tee && ReferenceEquals(tee.Scene, this)) LevelProbe.Observer = tee.Run;
+        if (ReferenceEquals(LevelProbe.Observer, this)) LevelProbe.Observer = null;
+        else if (LevelProbe.Observer is LevelObserverPair pair && ReferenceEquals(pair.Second, this)) LevelProbe.Observer = pair.First;
     }
 
     public void Tapped(Stickman? stickman, Cell? cell, string result)
