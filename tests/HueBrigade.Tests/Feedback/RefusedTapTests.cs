@@ -15,11 +15,11 @@ public sealed class RefusedTapTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_content, "levels"));
         Directory.CreateDirectory(Path.Combine(_content, "boosters"));
         for (var b = 0; b < 3; b++) File.WriteAllText(Path.Combine(_content, "boosters", $"booster-{b}.json"), $$"""{ "reqLevel": {{b * 4}} }""");
-        // Four red stickmen along the front row, one behind cell 2 and one tied behind cell 3; the first
-        // enemy comes after five minutes, so nothing fights and no slot frees itself during the test.
+        // Four red stickmen along the front row, one behind cell 2 and one tied behind cell 3. The test holds
+        // the enemies back, so nothing fights and no slot frees itself.
         File.WriteAllText(Path.Combine(_content, "levels", "level-01.json"), """
             { "levelIndex": 1, "stickmanCount": 6, "towerSpawnTime": 0, "isTutorial": false,
-              "enenySpawnTime": 300, "enemySpeed": 4, "levelType": "Default", "isSetManual": true, "sequanceOfMaterials": [2, 2],
+              "enenySpawnTime": 10, "enemySpeed": 4, "levelType": "Default", "isSetManual": true, "sequanceOfMaterials": [2, 2],
               "stickmanDatas": [ { "colorType": "Red", "cellIndex": 1 }, { "colorType": "Red", "cellIndex": 2 },
                 { "colorType": "Red", "cellIndex": 3 }, { "colorType": "Red", "cellIndex": 4 },
                 { "colorType": "Red", "cellIndex": 12 }, { "colorType": "Red", "cellIndex": 13, "isYuplenen": true } ] }
@@ -61,6 +61,7 @@ public sealed class RefusedTapTests : IDisposable
         _host.LoadScene(LevelScene.Build, "level", 0);
         var data = DataManager.dataManager!;
         Assert.True(_host.RunUntil(() => data._playerInput.startToSpawnEnemies, 900));
+        EnemySpawnManager.enemySpawnManager!._timer = float.MaxValue;
         var standing = data.cells.Where(c => c.objectOn != null).ToDictionary(c => c.index, c => c.objectOn!);
 
         foreach (var row in Sequence)
