@@ -40,15 +40,15 @@ public static class DrawBench
         var figures = new List<BenchFigure>();
         int largest = LevelBench.LargestLevelIndex() + 1;
         double alloc = 0;
-        Dictionary<string, double>? ratioGame = null;
+        FrameReport? ratioGame = null;
         foreach (var (name, size) in Windows)
         {
             foreach (var (which, level) in new[] { ("first", 1), ("largest", largest) })
             {
                 var report = Game(level, size);
-                figures.Add(new BenchFigure($"draw_ms_p50_{which}_{name}", Math.Round(report["frame_ms_p50"], 2)));
-                figures.Add(new BenchFigure($"draw_ms_p99_{which}_{name}", Math.Round(report["frame_ms_p99"], 2)));
-                alloc = Math.Max(alloc, report["alloc_bytes_per_frame"]);
+                figures.Add(new BenchFigure($"draw_ms_p50_{which}_{name}", Math.Round(report.P50, 2)));
+                figures.Add(new BenchFigure($"draw_ms_p99_{which}_{name}", Math.Round(report.P99, 2)));
+                alloc = Math.Max(alloc, report.AllocatedBytesPerFrame);
                 if (which == "largest" && name == "1080x1920") ratioGame = report;
             }
         }
@@ -58,9 +58,9 @@ public static class DrawBench
         for (int round = 0; round < RatioRounds; round++)
         {
             var game = round == 0 ? ratioGame! : Game(largest, "1080x1920");
-            var bare = Baseline((int)Math.Round(game["triangles_per_frame"]), "1080x1920", game["msaa"] > 0 ? "4x" : "off");
-            baselines.Add(bare["frame_ms_p50"]);
-            ratios.Add(game["frame_ms_p50"] / bare["frame_ms_p50"]);
+            var bare = Baseline((int)Math.Round(game.TrianglesPerFrame), "1080x1920", game.AntiAliasing);
+            baselines.Add(bare.P50);
+            ratios.Add(game.P50 / bare.P50);
         }
         figures.Add(new BenchFigure("baseline_draw_ms_p50", Math.Round(Sampling.Median(baselines.ToArray()), 2)));
         figures.Add(new BenchFigure("draw_overhead_ratio", Math.Round(Sampling.Median(ratios.ToArray()), 3)));
@@ -68,7 +68,7 @@ public static class DrawBench
         return figures;
     }
 
-    private static Dictionary<string, double> Game(int level, string size)
+    private static FrameReport Game(int level, string size)
     {
         string data = Path.Combine(Path.GetTempPath(), $"hue-brigade-draw-{Guid.NewGuid():N}");
         try
@@ -83,18 +83,22 @@ public static class DrawBench
         }
     }
 
-    private static Dictionary<string, double> Baseline(int triangles, string size, string msaa) =>
+    private static FrameReport Baseline(int triangles, string size, string msaa) =>
         Report(WindowChild.Self,
             ["baseline", "--triangles", Math.Max(1, triangles).ToString(), "--window", size, "--frames", Frames.ToString(), "--msaa", msaa],
             $"the baseline at {size}");
 
-    private static Dictionary<string, double> Report(string executable, string[] arguments, string what)
+    private static FrameReport Report(string executable, string[] arguments, string what)
     {
         string? text = WindowChild.Run(executable, arguments, FrameStats.EnvironmentVariable, out string? failure);
         if (text is null) throw new InvalidOperationException($"{what}: {failure}");
         var values = FrameStats.Parse(text);
-        foreach (var key in new[] { "frame_ms_p50", "frame_ms_p99", "alloc_bytes_per_frame", "triangles_per_frame", "msaa" })
-            if (!values.ContainsKey(key)) throw new InvalidOperationException($"{what}: the frame report has no {key}");
-        return values;
+        double Number(string key) => values.TryGetValue(key, out var v) && double.TryParse(v, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double n)
+            ? n
+            : throw new InvalidOperationException($"{what}: the frame report has no {key}");
+        return new FrameReport(Number("frame_ms_p50"), Number("frame_ms_p99"), Number("alloc_bytes_per_frame"), Number("triangles_per_frame"),
+            values.TryGetValue("antialiasing", out var aa) ? aa : throw new InvalidOperationException($"{what}: the frame report has no antialiasing"));
     }
+
+    private sealed record FrameReport(double P50, double P99, double AllocatedBytesPerFrame, double TrianglesPerFrame, string AntiAliasing);
 }

@@ -2,7 +2,8 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Multisampling of the window. <see cref="Auto"/> takes 4× on a GPU and none on a software rasteriser,
-/// where 4× about doubles the cost of every frame; the outlines keep the figures' edges readable without it.
+/// where 4× about doubles the cost of every frame (and a smoothing pass over an off-screen copy costs
+/// more than that copy saves); the figures' dark outlines keep their edges readable without it.
 /// </summary>
 public enum AntiAliasing
 {

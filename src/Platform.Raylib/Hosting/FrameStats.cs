@@ -59,8 +59,8 @@ public sealed class FrameStats
         return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
 
-    /// <summary>"key value" lines: frames counted, frame_ms_p50, frame_ms_p99, alloc_bytes_per_frame, triangles_per_frame, msaa (0 or 4).</summary>
-    public string Report(bool multisampled)
+    /// <summary>"key value" lines: frames counted, frame_ms_p50, frame_ms_p99, alloc_bytes_per_frame, triangles_per_frame, then the anti-aliasing's name.</summary>
+    public string Report(string antiAliasing)
     {
         var text = new StringBuilder();
         void Line(string key, double value) => text.Append(key).Append(' ').Append(value.ToString("0.###", CultureInfo.InvariantCulture)).Append('\n');
@@ -69,18 +69,18 @@ public sealed class FrameStats
         Line("frame_ms_p99", Percentile(0.99));
         Line("alloc_bytes_per_frame", AllocatedBytesPerFrame);
         Line("triangles_per_frame", TrianglesPerFrame);
-        Line("msaa", multisampled ? 4 : 0);
+        text.Append("antialiasing ").Append(antiAliasing).Append('\n');
         return text.ToString();
     }
 
     /// <summary>Writes <see cref="Report"/> to the file named by the environment, if any.</summary>
-    public void WriteReport(bool multisampled)
+    public void WriteReport(string antiAliasing)
     {
         string? path = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (string.IsNullOrWhiteSpace(path) || _count == 0) return;
         try
         {
-            File.WriteAllText(path, Report(multisampled));
+            File.WriteAllText(path, Report(antiAliasing));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -88,14 +88,14 @@ public sealed class FrameStats
         }
     }
 
-    /// <summary>Reads a report back into key and value pairs.</summary>
-    public static Dictionary<string, double> Parse(string report)
+    /// <summary>Reads a report back into key and value pairs, as written.</summary>
+    public static Dictionary<string, string> Parse(string report)
     {
-        var values = new Dictionary<string, double>(StringComparer.Ordinal);
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var line in report.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = line.Split(' ', 2);
-            if (parts.Length == 2 && double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double v)) values[parts[0]] = v;
+            if (parts.Length == 2) values[parts[0]] = parts[1];
         }
         return values;
     }

@@ -26,12 +26,12 @@ public class FrameStatsTests
     {
         var stats = new FrameStats(FrameStats.WarmFrames + 3);
         for (int i = 0; i < FrameStats.WarmFrames + 3; i++) stats.FrameStarts(i, 50);
-        var values = FrameStats.Parse(stats.Report(multisampled: true));
+        var values = FrameStats.Parse(stats.Report("4x"));
         // Three frames after the warm-up started; the third has not ended.
-        Assert.Equal(2, values["frames"]);
-        Assert.Equal(50, values["triangles_per_frame"]);
-        Assert.Equal(4, values["msaa"]);
-        Assert.Equal(stats.Percentile(0.99), values["frame_ms_p99"], 3);
+        Assert.Equal("2", values["frames"]);
+        Assert.Equal("50", values["triangles_per_frame"]);
+        Assert.Equal("4x", values["antialiasing"]);
+        Assert.Equal(stats.Percentile(0.99), double.Parse(values["frame_ms_p99"], System.Globalization.CultureInfo.InvariantCulture), 3);
         Assert.True(values.ContainsKey("alloc_bytes_per_frame"));
     }
 
