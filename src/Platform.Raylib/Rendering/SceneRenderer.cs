@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly FontCache _fonts;
     private readonly TextureCache _textures = new();
     private readonly UiRenderer _ui;
+    private readonly OutlinedTextCache _outlinedText = new();
     private readonly List<PCamera> _cameras = new();
     private readonly List<Renderer> _signs = new();
 
@@ -29,7 +30,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _r = renderer;
         _fonts = fonts;
-        _ui = new UiRenderer(fonts, _textures);
+        _ui = new UiRenderer(fonts, _textures, _outlinedText);
     }
 
     public void Draw(int width, int height)
@@ -58,6 +59,7 @@ public sealed class SceneRenderer : IDisposable
         if (!cleared) RL.ClearBackground(new Color(120, 170, 220, 255));
         _ui.Draw(width, height);
         _textures.Sweep();
+        _outlinedText.EndFrame();
     }
 
     private void CollectCameras()
@@ -223,8 +225,12 @@ public sealed class SceneRenderer : IDisposable
             float size = cam.orthographic ? worldHeight * height / (2 * cam.orthographicSize) : worldHeight * pixelsPerUnitAtDepthOne / screen.z;
             if (size < 3) continue;
             var at = new Vector2(screen.x, height - screen.y);
-            TextLayout.Draw(_fonts, label.text, at, size, Anchor.Of(label.anchor), ToColor(label.color),
-                label.outlineWidth > 0 ? ToColor(label.outlineColor) : default, label.outlineWidth * size / 32f);
+            var outline = label.outlineWidth > 0 ? ToColor(label.outlineColor) : default;
+            float outlinePixels = label.outlineWidth * size / 32f;
+            // Inside a camera's render target another texture cannot be made: those labels draw directly.
+            if (cam.targetTexture is null && TextLayout.HasOutline(outline, outlinePixels)
+                && _outlinedText.TryDraw(_fonts, label.text, at, size, Anchor.Of(label.anchor), ToColor(label.color), outline, outlinePixels)) continue;
+            TextLayout.Draw(_fonts, label.text, at, size, Anchor.Of(label.anchor), ToColor(label.color), outline, outlinePixels);
         }
     }
 
@@ -234,5 +240,6 @@ public sealed class SceneRenderer : IDisposable
     {
         _ui.Dispose();
         _textures.Dispose();
+        _outlinedText.Dispose();
     }
 }

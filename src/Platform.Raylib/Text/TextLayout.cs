@@ -36,9 +36,12 @@ public static class TextLayout
         }
     }
 
+    /// <summary>Whether an outline of this colour and width shows at all.</summary>
+    public static bool HasOutline(Color outline, float outlinePixels) => outline.A > 0 && outlinePixels > 0.3f;
+
     private static void DrawLine(FontCache fonts, string line, Vector2 pos, float size, Color colour, Color outline, float outlinePixels)
     {
-        if (outline.A > 0 && outlinePixels > 0.3f)
+        if (HasOutline(outline, outlinePixels))
         {
             foreach (var o in OutlineOffsets)
                 fonts.Draw(line, pos + o * outlinePixels, size, outline);

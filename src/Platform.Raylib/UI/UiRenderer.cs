@@ -18,12 +18,14 @@ public sealed class UiRenderer : IDisposable
     private readonly FontCache _fonts;
     private readonly TextureCache _textures;
     private readonly CutOutShader _cutOut = new();
+    private readonly OutlinedTextCache _outlined;
     private readonly List<Graphic> _graphics = new();
 
-    public UiRenderer(FontCache fonts, TextureCache textures)
+    public UiRenderer(FontCache fonts, TextureCache textures, OutlinedTextCache outlined)
     {
         _fonts = fonts;
         _textures = textures;
+        _outlined = outlined;
     }
 
     public void Draw(int width, int height)
@@ -46,6 +48,19 @@ public sealed class UiRenderer : IDisposable
         var own = graphic.GetComponent<Mask>();
         if (own is not null && own.enabled && !own.showMaskGraphic) return;
 
+        // The drawn colour carries a button's press tint and the canvas groups' alpha.
+        var colour = SceneRenderer.ToColor(graphic.drawColor);
+        var rect = ToWindow(graphic.rectTransform.GetScreenRect(), screenHeight);
+        float scale = graphic.transform.lossyScale.y;
+        // Outlined text comes from its own texture, made before any clipping starts (making one changes the render target).
+        // (A cut-out's shader fades alpha only, which premultiplied colour cannot take: such text is drawn directly.)
+        bool cacheable = false;
+        if (graphic is Text outlined && region != MaskRegion.Outside && OutlinedText(outlined, alpha, scale, out var outlineColour, out float outlineWidth))
+        {
+            cacheable = true;
+            _outlined.Prepare(_fonts, outlined.text, TextSize(outlined, scale), Anchor.Of(outlined.alignment), colour, outlineColour, outlineWidth);
+        }
+
         bool scissor = false, cut = false;
         if (region == MaskRegion.Inside && mask is not null)
         {
@@ -60,10 +75,6 @@ public sealed class UiRenderer : IDisposable
             cut = true;
         }
 
-        // The drawn colour carries a button's press tint and the canvas groups' alpha.
-        var colour = SceneRenderer.ToColor(graphic.drawColor);
-        var rect = ToWindow(graphic.rectTransform.GetScreenRect(), screenHeight);
-        float scale = graphic.transform.lossyScale.y;
         switch (graphic)
         {
             case PImage image:
@@ -84,15 +95,27 @@ public sealed class UiRenderer : IDisposable
             case Text text:
                 if (!string.IsNullOrEmpty(text.text))
                 {
-                    float size = MathF.Max(1, text.fontSize * scale);
-                    var outline = text.outline ? SceneRenderer.ToColor(text.outlineColor with { a = text.outlineColor.a * alpha }) : default;
-                    TextLayout.DrawInBox(_fonts, text.text, rect, size, Anchor.Of(text.alignment), colour, outline, text.outlineWidth * scale);
+                    OutlinedText(text, alpha, scale, out var outline, out float width);
+                    var anchor = Anchor.Of(text.alignment);
+                    var at = new Vector2(rect.X + rect.Width * anchor.X, rect.Y + rect.Height * anchor.Y);
+                    if (!cacheable || !_outlined.TryDraw(_fonts, text.text, at, TextSize(text, scale), anchor, colour, outline, width))
+                        TextLayout.Draw(_fonts, text.text, at, TextSize(text, scale), anchor, colour, outline, width);
                 }
                 break;
         }
 
         if (scissor) RL.EndScissorMode();
         if (cut) _cutOut.End();
+    }
+
+    private static float TextSize(Text text, float scale) => MathF.Max(1, text.fontSize * scale);
+
+    /// <summary>The outline a text is drawn with; false when it has no visible one.</summary>
+    private static bool OutlinedText(Text text, float alpha, float scale, out Color outline, out float width)
+    {
+        outline = text.outline ? SceneRenderer.ToColor(text.outlineColor with { a = text.outlineColor.a * alpha }) : default;
+        width = text.outlineWidth * scale;
+        return !string.IsNullOrEmpty(text.text) && TextLayout.HasOutline(outline, width);
     }
 
     private void DrawImage(PImage image, Rectangle rect, Color colour, float scale)
