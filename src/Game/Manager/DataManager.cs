@@ -8,6 +8,9 @@ public class DataManager : MonoBehaviour
     // Past the authored levels, a won level draws its successor from this position of the level list on.
     public const int FirstReplayLevel = 11;
 
+    // The highest level index the game reaches: the level shown on screen, one more, still fits.
+    public const int MaxLevelIndex = int.MaxValue - 1;
+
     public List<StickmanCell> cells = new();
     public int levelIndex;
     public GameManager gameManager = null!;
@@ -51,10 +54,11 @@ public class DataManager : MonoBehaviour
     public void Load()
     {
         Time.timeScale = 1f;
-        _playerInput.money = PlayerPrefs.GetInt("Money", 0);
-        levelIndex = PlayerPrefs.GetInt("LevelIndex", 0);
+        _playerInput.money = ReadInRange("Money", 0, int.MaxValue);
+        levelIndex = ReadInRange("LevelIndex", 0, MaxLevelIndex);
+        // A random position outside the level list is drawn again when the level is chosen.
         randomLevelIndex = PlayerPrefs.GetInt("RandomLevel", 0);
-        winLevel = PlayerPrefs.GetInt("Win", 0);
+        winLevel = ReadInRange("Win", 0, 1);
 
         // The list grows while it is walked: opening a slot appends its successor. A slot opens when the
         // level has earned it or when the player bought it on an earlier load ("CellFree k" holds 1).
@@ -90,6 +94,15 @@ public class DataManager : MonoBehaviour
 
             if (EngineObject.Exists(_playerInput.tapToPlay)) _playerInput.tapToPlay.SetActive(true);
         }
+    }
+
+    // A saved value the game cannot reach (an edited or damaged save) is brought back into range, said in one line.
+    private static int ReadInRange(string key, int min, int max)
+    {
+        var saved = PlayerPrefs.GetInt(key, 0);
+        var value = Math.Clamp(saved, min, max);
+        if (value != saved) Debug.LogWarning($"Saved \"{key}\" {saved} is outside {min}..{max}; using {value}.");
+        return value;
     }
 
     // Past the authored levels the list is always extended by afterLevels, so a saved random position drawn from

@@ -53,9 +53,9 @@ public partial class GameManager : MonoBehaviour
 
     public void NextLevel()
     {
-        playerInput.targetMoney += WinReward;
+        playerInput.targetMoney = Saturating.Add(playerInput.targetMoney, WinReward);
         playerInput.money = playerInput.targetMoney;
-        dataManager.levelIndex += 1;
+        if (dataManager.levelIndex < DataManager.MaxLevelIndex) dataManager.levelIndex += 1;
         dataManager.winLevel = 1;
         GameServices.Instance.LevelEnd(true, 0f);
         dataManager.Save();

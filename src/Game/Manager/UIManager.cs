@@ -79,7 +79,7 @@ public class UIManager : MonoBehaviour
         if (_lost) return;
         _lost = true;
         Time.timeScale = 0f;
-        _playerInput.targetMoney += LossReward;
+        _playerInput.targetMoney = Saturating.Add(_playerInput.targetMoney, LossReward);
         _playerInput.money = _playerInput.targetMoney;
         RefreshBoosters(_playerInput.targetMoney);
         var title = LevelTitle("LEVEL {0} FAILED!");

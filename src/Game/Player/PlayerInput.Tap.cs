@@ -38,7 +38,10 @@ public partial class PlayerInput
     {
         if (money != targetMoney)
         {
-            money = (int)Mathf.MoveTowards(money, targetMoney, MoneyCountRate * Time.deltaTime);
+            // In doubles, so amounts past a float's whole numbers still count exactly and land on the balance.
+            double step = MoneyCountRate * Time.deltaTime;
+            double next = money < targetMoney ? Math.Min((double)money + step, targetMoney) : Math.Max((double)money - step, targetMoney);
+            money = (int)next;
         }
     }
 

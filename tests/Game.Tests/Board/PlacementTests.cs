@@ -87,6 +87,8 @@ public class PlacementMendTests
     [Theory]
     [InlineData(100, 90, 10)]
     [InlineData(90, 100, 0)]
+    // Past a float's whole numbers the count still steps: it must not stall short of the balance.
+    [InlineData(16_777_300, 16_777_290, 10)]
     public void TheShownMoneyCountsTowardsTheBalance(int shown, int balance, int framesToReach)
     {
         using var f = new BoardFixture(new[] { new CellPlan(1, 0, 0, BoardFixture.Red) });

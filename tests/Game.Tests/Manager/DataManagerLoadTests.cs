@@ -215,4 +215,30 @@ public class DataManagerLoadTests
         f.Data.Save();
         Assert.Equal(open.Take(f.Data.notBuyed.Count), Enumerable.Range(0, f.Data.notBuyed.Count).Select(k => PlayerPrefs.GetInt("CellFree " + k)));
     }
+
+    [Theory]
+    [InlineData("LevelIndex", -1, 0)]
+    [InlineData("LevelIndex", int.MaxValue, int.MaxValue - 1)]
+    [InlineData("Money", -40, 0)]
+    [InlineData("Win", 7, 1)]
+    public void A_saved_value_the_game_cannot_reach_is_brought_into_range_with_one_log_line(string key, int saved, int loaded)
+    {
+        using var f = new ManagerFixture();
+        f.Levels(10);
+        PlayerPrefs.SetInt(key, saved);
+
+        f.Load();
+
+        var value = key switch
+        {
+            "LevelIndex" => f.Data.levelIndex,
+            "Money" => f.Player.money,
+            _ => f.Data.winLevel,
+        };
+        Assert.Equal(loaded, value);
+        Assert.NotNull(f.Data.currentLevel);
+        var line = Assert.Single(f.Host.Log.Entries, e => e.message.Contains(key, StringComparison.Ordinal));
+        Assert.Equal(LogType.Warning, line.type);
+        Assert.DoesNotContain(f.Host.Log.Entries, e => e.type is LogType.Error or LogType.Exception);
+    }
 }

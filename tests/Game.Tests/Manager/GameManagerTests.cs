@@ -52,6 +52,27 @@ public class GameManagerTests
         Assert.Equal(2, f.Builds);
     }
 
+    [Fact]
+    public void Rewards_and_the_level_count_stop_at_the_top_of_their_range_instead_of_wrapping()
+    {
+        var (f, _) = Started(levelIndex: DataManager.MaxLevelIndex);
+        using var _f = f;
+        f.Player.targetMoney = f.Player.money = int.MaxValue - 10;
+
+        f.Game.NextLevel();
+
+        Assert.Equal((DataManager.MaxLevelIndex, int.MaxValue), (PlayerPrefs.GetInt("LevelIndex"), PlayerPrefs.GetInt("Money")));
+        f.Game._uiManager = null!;
+        var ui = new GameObject("HUD").AddComponent<UIManager>();
+        ui._playerInput = f.Player;
+        ui._dataManager = f.Data;
+        ui.gameOver = new GameObject("Fail");
+        ui.winPanel = new GameObject("Win");
+        f.Player.targetMoney = int.MaxValue - 5;
+        ui.GameOver();
+        Assert.Equal(int.MaxValue, f.Player.targetMoney);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
