@@ -26,6 +26,10 @@ public class TutorialModule_DynamicHand : TutorialModule
     public Image? handImage;
     public Coroutine? loopRoutine;
 
+    // The hand's scale as designed, taken at its first pass: a stage that ends mid-shrink must not
+    // leave the next stage's hand small.
+    private Vector3? _designedScale;
+
     private Component? Hand => TransformSpace == TransformSpaceType.UI ? handImage : hand;
 
     protected override IEnumerator ActiveTheModuleEnum()
@@ -74,7 +78,11 @@ public class TutorialModule_DynamicHand : TutorialModule
         }
 
         transform.position = P(0);
-        Vector3 handScale = handTransform.localScale;
+        _designedScale ??= handTransform.localScale;
+        Vector3 handScale = _designedScale.Value;
+        // The last stage may have ended in the replay pause, with the hand hidden.
+        SetHandShown(true);
+        ShowPicture(normalHand);
         handTransform.localScale = new Vector3(0.001f, 0.001f, 0.001f);
 
         float t0 = 0f;

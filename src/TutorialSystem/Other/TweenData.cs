@@ -23,6 +23,12 @@ public class TweenData
     public Coroutine? yoyoRoutine;
     public Coroutine? lookAtCameraRoutine;
 
+    // Where the animated object rests as designed, taken the first time: each start bobs and pulses
+    // from there, however far the last run had moved it.
+    private Transform? _restOf;
+    private Vector3 _restPosition;
+    private Vector3 _restScale;
+
     /// <summary>Stops this record's earlier routines, then starts the enabled ones on the behaviour.</summary>
     public void TweenAnimation(MonoBehaviour behaviour)
     {
@@ -36,10 +42,25 @@ public class TweenData
             TutorialManager.Instance?.DebugLog(behaviour.name + ": the animated object (Obj) is null", behaviour.gameObject, DebugType.Error);
             return;
         }
+        Rest(Obj!);
         if (rotate) rotateRoutine = behaviour.StartCoroutine(Rotate());
         if (scale) scaleRoutine = behaviour.StartCoroutine(Scale());
         if (yoyo) yoyoRoutine = behaviour.StartCoroutine(Yoyo());
         if (lookAtCamera) lookAtCameraRoutine = behaviour.StartCoroutine(LookAtTheCamera());
+    }
+
+    private void Rest(Transform obj)
+    {
+        if (!ReferenceEquals(_restOf, obj))
+        {
+            _restOf = obj;
+            _restPosition = obj.localPosition;
+            _restScale = obj.localScale;
+            return;
+        }
+
+        if (yoyo) obj.localPosition = _restPosition;
+        if (scale) obj.localScale = _restScale;
     }
 
     private IEnumerator Rotate()

@@ -208,4 +208,39 @@ public class ArrowAndTweenTests
         Assert.InRange(sizes.Take(60).Min(), 0.7499f, 0.9f);
         Assert.InRange(sizes[^1], 0.97f, 1f);
     }
+
+    [Theory]
+    [InlineData(0.8f)]
+    [InlineData(1.1f)]
+    public void A_label_shown_again_bobs_from_its_designed_height_wherever_the_last_showing_left_it(float firstShowing)
+    {
+        using var host = new HeadlessHost();
+        Transform label = null!;
+        GameObject module = null!;
+        host.LoadScene(() =>
+        {
+            new GameObject("Tutorial Manager").AddComponent<TutorialManager>();
+            module = new GameObject("Tap Text");
+            module.SetActive(false);
+            var text = module.AddComponent<TutorialModule_Text3D>();
+            label = new GameObject("Label").transform;
+            label.SetParent(module.transform, false);
+            label.localPosition = new Vector3(0f, 0.2f, 0f);
+            text.TweenData = new TweenData { Obj = label, yoyo = true, Speed = 0.8f };
+        });
+        module.SetActive(true);
+        host.RunSeconds(firstShowing);
+        Assert.True(label.localPosition.y > 0.4f, $"still at {label.localPosition.y}");
+        module.SetActive(false);
+
+        module.SetActive(true);
+        var heights = new List<float>();
+        for (int i = 0; i < 240; i++)
+        {
+            host.Step();
+            heights.Add(label.localPosition.y);
+        }
+
+        Assert.InRange(heights.Max(), 0.6f, 0.7f + 1e-4f);
+    }
 }

@@ -105,6 +105,27 @@ public class DynamicHandTests
         Assert.All(scene.Samples.Where(s => s.time > 3.3f && s.time < 3.5f), s => Assert.InRange(s.scale, 0.99f, 1.01f));
     }
 
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(2.2f)]
+    public void A_hand_shown_again_grows_to_its_designed_size_however_its_last_showing_ended(float firstShowing)
+    {
+        // 1.5 s ends in the shrink-out, 2.2 s in the pause with the hand hidden.
+        using var scene = new HandScene((new Vector3(2f, 0f, 3f), HandEventType.Click));
+        scene.Graphic.transform.localScale = new Vector3(2f, 2f, 2f);
+        scene.Show();
+        scene.Run(firstShowing);
+        Assert.True(scene.Samples[^1].scale < 1.9f || !scene.Samples[^1].visible);
+        scene.Hand.gameObject.SetActive(false);
+
+        scene.Show();
+        scene.Samples.Clear();
+        scene.Run(0.7f);
+
+        Assert.All(scene.Samples, s => Assert.True(s.visible));
+        Assert.All(scene.Samples.Where(s => s.time > 0.55f), s => Assert.InRange(s.scale, 1.98f, 2.001f));
+    }
+
     [Fact]
     public void The_travel_goal_follows_a_moving_point()
     {
