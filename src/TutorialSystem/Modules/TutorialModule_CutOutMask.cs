@@ -20,28 +20,40 @@ public class TutorialModule_CutOutMask : TutorialModule
     public Color MaskColor = new(0f, 0f, 0f, 0f);
     public RectTransform? TargetUI;
 
+    private const float FocusStartScale = 250f;
+    private const float FocusTime = 1f;
+
     private bool _reportedMissing;
+    private float? _designedHoleScale;
+    private Coroutine? _focusRoutine;
 
     protected override IEnumerator ActiveTheModuleEnum()
     {
         _reportedMissing = false;
         if (!Application.isPlaying) yield break;
-        StartCoroutine(StartFocusAnimation());
+        // The hole closes to the size set by the designer, also when shown again mid-animation.
+        _designedHoleScale ??= HoleScale;
+        if (_focusRoutine is not null) StopCoroutine(_focusRoutine);
+        _focusRoutine = StartCoroutine(StartFocusAnimation(_designedHoleScale.Value));
         yield return EndOfFrame;
     }
 
-    private IEnumerator StartFocusAnimation()
+    // The hole's size follows the time shown, not the frame count, and lands on the designed size.
+    private IEnumerator StartFocusAnimation(float maskScale)
     {
-        float maskScale = HoleScale;
-        HoleScale = 250f;
+        HoleScale = FocusStartScale;
         float t = 0f;
         do
         {
             t += Time.deltaTime;
-            HoleScale = Mathf.Lerp(HoleScale, maskScale, Mathf.Clamp01(t * 0.1f));
+            float k = Mathf.Clamp01(t / FocusTime);
+            float eased = 1f - (1f - k) * (1f - k) * (1f - k);
+            HoleScale = Mathf.Lerp(FocusStartScale, maskScale, eased);
             yield return EndOfFrame;
         }
-        while (t < 1f);
+        while (t < FocusTime);
+        HoleScale = maskScale;
+        _focusRoutine = null;
     }
 
     protected override void LateUpdate()

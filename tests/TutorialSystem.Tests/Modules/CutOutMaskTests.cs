@@ -138,12 +138,13 @@ public class CutOutMaskTests
     }
 
     [Theory]
-    // Sixty or sixty-one steps, as the float sum of the frame times lands just under or over 1.
-    [InlineData(60, 10.4f, 11.7f)]
-    [InlineData(30, 45f, 52f)]
-    public void The_focus_jumps_wide_and_closes_in_for_one_second_without_reaching_the_set_scale(int framesPerSecond, float low, float high)
+    [InlineData(60)]
+    [InlineData(30)]
+    [InlineData(24)]
+    public void The_focus_jumps_wide_and_closes_in_one_second_to_exactly_the_set_scale_at_any_frame_rate(int framesPerSecond)
     {
         using var scene = new MaskScene();
+        float designed = scene.Module.HoleScale;
         scene.Host.FrameTime = 1f / framesPerSecond;
         scene.Host.Step();
         scene.Module.gameObject.SetActive(true);
@@ -151,23 +152,24 @@ public class CutOutMaskTests
         // The layout follows the animation: the hole is far wider than its target at first.
         Assert.True(scene.Hole.sizeDelta.x > 2000f);
 
-        scene.Host.RunSeconds(1.5f);
+        scene.Host.RunSeconds(1.2f);
 
-        Assert.InRange(scene.Module.HoleScale, low, high);
+        Assert.Equal(designed, scene.Module.HoleScale);
+        Assert.Equal(scene.Module.TargetUI!.sizeDelta + new Vector2(20f * (designed - 1f), 20f * (designed - 1f)), scene.Hole.sizeDelta);
     }
 
     [Fact]
-    public void Each_showing_focuses_from_the_scale_the_last_one_left()
+    public void A_showing_begun_again_mid_focus_still_closes_to_the_set_scale()
     {
         using var scene = new MaskScene();
+        float designed = scene.Module.HoleScale;
         scene.Module.gameObject.SetActive(true);
-        scene.Host.RunSeconds(1.5f);
-        float first = scene.Module.HoleScale;
+        scene.Host.RunSeconds(0.3f);
         scene.Module.gameObject.SetActive(false);
         scene.Module.gameObject.SetActive(true);
-        scene.Host.RunSeconds(1.5f);
+        scene.Host.RunSeconds(1.2f);
 
-        Assert.True(scene.Module.HoleScale > first + 5f);
+        Assert.Equal(designed, scene.Module.HoleScale);
     }
 
     [Fact]
