@@ -39,12 +39,13 @@ public partial class GameManager : MonoBehaviour
     // Leaving the app counts as not won: an unconfirmed win neither advances the level nor pays.
     protected override void OnApplicationPause(bool pauseStatus)
     {
-        if (!pauseStatus || !EngineObject.Exists(dataManager)) return;
-        dataManager.winLevel = 0;
-        dataManager.Save();
+        if (pauseStatus) SaveProgressAsLeft();
     }
 
-    protected override void OnApplicationQuit()
+    protected override void OnApplicationQuit() => SaveProgressAsLeft();
+
+    /// <summary>The player leaves the level (background, quit, another scene): progress is saved as not won.</summary>
+    public void SaveProgressAsLeft()
     {
         if (!EngineObject.Exists(dataManager)) return;
         dataManager.winLevel = 0;

@@ -26,6 +26,14 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         foreach (var e in Entries)
-            if (e.Build is not null) SceneManager.Register(e.BuildIndex, e.Name, e.Build);
+        {
+            if (e.Build is not { } build) continue;
+            // A scene opened from a paused level (its fail panel stops time) must not start frozen.
+            SceneManager.Register(e.BuildIndex, e.Name, () =>
+            {
+                Time.timeScale = 1f;
+                build();
+            });
+        }
     }
 }

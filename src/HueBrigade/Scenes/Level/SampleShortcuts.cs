@@ -7,7 +7,14 @@ public class SampleShortcuts : MonoBehaviour
 {
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.F2)) SceneManager.LoadScene("candy");
-        else if (Input.GetKeyDown(KeyCode.F3)) SceneManager.LoadScene("walk");
+        if (Input.GetKeyDown(KeyCode.F2)) Open("candy");
+        else if (Input.GetKeyDown(KeyCode.F3)) Open("walk");
+    }
+
+    // Leaving the level for a sample keeps the progress, as going to the background does.
+    private static void Open(string scene)
+    {
+        if (EngineObject.Exists(GameManager.gameManager)) GameManager.gameManager!.SaveProgressAsLeft();
+        SceneManager.LoadScene(scene);
     }
 }
