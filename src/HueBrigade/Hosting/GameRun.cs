@@ -24,6 +24,7 @@ public sealed class GameRun : IDisposable
         var trace = settings.TracePath is null ? null : TraceWriter.Open(settings.TracePath, settings.Seed);
         // The log lands beside the progress it explains.
         Debug.OpenLogFile();
+        Settings.PlayerSettings.Load();
         LevelProbe.Observer = trace;
         GameServices.Instance = new EventsFileGameServices();
         SceneCatalog.RegisterAll();
