@@ -12,6 +12,8 @@ public sealed class EngineWindowScene : IWindowScene
     private WindowHost? _host;
     private SceneRenderer? _renderer;
     private Action? _render;
+    private bool _fullscreen;
+    private bool _focused;
 
     /// <param name="buildIndex">The registered scene to load once the window is open.</param>
     public EngineWindowScene(int buildIndex)
@@ -37,12 +39,27 @@ public sealed class EngineWindowScene : IWindowScene
 
     public void Step(WindowHost host, float realDeltaSeconds)
     {
+        if (Screen.fullScreen != _fullscreen)
+        {
+            _fullscreen = Screen.fullScreen;
+            host.SetFullscreen(_fullscreen);
+        }
         if (host.Width != Screen.width || host.Height != Screen.height)
-            Screen.SetResolution(host.Width, host.Height, false);
+            Screen.SetResolution(host.Width, host.Height, _fullscreen);
+        FollowFocus(host.IsFocused);
         WindowInput.Poll(Input.State, host.Height);
         FrameLoop.RunFrame(realDeltaSeconds, _render);
         Platform.Audio.Update();
         if (Application.quitRequested) FrameLoop.Quit();
+    }
+
+    // The window starts as unfocused here, so only a focus it once had and then lost tells the game:
+    // under a bare virtual screen it may never get one, and must not start paused.
+    private void FollowFocus(bool focused)
+    {
+        if (focused == _focused) return;
+        _focused = focused;
+        FrameLoop.SetApplicationFocus(focused);
     }
 
     public void Draw(WindowHost host) => _renderer?.Draw(host.Width, host.Height);

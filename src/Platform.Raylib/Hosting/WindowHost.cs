@@ -42,6 +42,8 @@ public sealed class WindowHost : IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         StartupTrace.Mark("window host runs");
         Open();
+        // Esc belongs to the game (it pauses); raylib would otherwise close the window on it.
+        RL.SetExitKey(KeyboardKey.Null);
         StartupTrace.Mark("window open");
         try
         {
@@ -156,6 +158,14 @@ public sealed class WindowHost : IDisposable
         _pacedTo = fps;
         RL.SetTargetFPS(fps);
     }
+
+    /// <summary>Fullscreen on or off; a borderless window over the monitor, so leaving it restores the old size.</summary>
+    public void SetFullscreen(bool on)
+    {
+        if (RL.IsWindowState(ConfigFlags.BorderlessWindowMode) != on) RL.ToggleBorderlessWindowed();
+    }
+
+    public bool IsFocused => RL.IsWindowFocused();
 
     public void Dispose()
     {

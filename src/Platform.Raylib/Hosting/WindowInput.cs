@@ -23,7 +23,7 @@ public static class WindowInput
         (KeyboardKey.LeftShift, PKey.LeftShift), (KeyboardKey.RightShift, PKey.RightShift),
         (KeyboardKey.LeftControl, PKey.LeftControl), (KeyboardKey.RightControl, PKey.RightControl),
         (KeyboardKey.One, PKey.Alpha1), (KeyboardKey.Two, PKey.Alpha2), (KeyboardKey.Three, PKey.Alpha3),
-        (KeyboardKey.F1, PKey.F1), (KeyboardKey.F2, PKey.F2), (KeyboardKey.F3, PKey.F3),
+        (KeyboardKey.F1, PKey.F1), (KeyboardKey.F2, PKey.F2), (KeyboardKey.F3, PKey.F3), (KeyboardKey.F11, PKey.F11),
     ];
 
     public static void Poll(InputState state, int screenHeight)

@@ -58,6 +58,9 @@ public class MonkeyTests : IDisposable
         {
             if (random.Next(10) == 0)
             {
+                // The pause menu's quit would end the run before the half hour is up.
+                foreach (var b in EngineObject.FindObjectsOfType<Button>(includeInactive: true))
+                    if (b.name == "Quit") b.interactable = false;
                 if (random.Next(3) == 0 && RandomButton(random) is Vector2 button)
                 {
                     host.Tap(button);

@@ -48,6 +48,7 @@ public static class LevelScene
         LevelView.Build();
         EnvironmentScene.Build();
         new GameObject("Sample Shortcuts").AddComponent<SampleShortcuts>();
+        KeyboardContent.Build(game, player, PauseScreens.Build(game, stage.Ui.transform));
         Sound.GameSounds.RegisterWhenBuilt();
         Audio.PlayMusic(Sound.GameMusic.Name);
 

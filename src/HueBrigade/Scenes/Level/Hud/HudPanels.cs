@@ -24,7 +24,8 @@ internal static class HudPanels
         var panel = Frame("Win Panel", canvas);
         (ui.winLevelCompleteTextOutline, ui.winLevelCompleteText) = Title(panel, WinTitle);
         ui.summonEarndedMoney = Earned(panel);
-        UiElements.Button("Continue", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Green, "CONTINUE", 64, () => Go(gameManager, "next", gameManager.NextLevel));
+        UiElements.Button("Continue", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Green, "CONTINUE", 64, () => Go(gameManager, "next", gameManager.NextLevel))
+            .gameObject.AddComponent<MainButton>();
         UiElements.Button("Replay", panel, Centre, new Vector2(360f, 110f), new Vector2(0f, -470f), Blue, "REPLAY", 48, () => Go(gameManager, "play_again", gameManager.PlayAgain));
         // Drawn after the card, so both fly in front of it.
         PanelConfetti.Build(panel);
@@ -40,7 +41,8 @@ internal static class HudPanels
         ui.summonEarndedMoneygameOver = Earned(panel);
         var reason = panel.gameObject.AddComponent<FailReasonLabel>();
         reason.label = UiElements.Label("Reason", panel, Centre, new Vector2(820f, 90f), new Vector2(0f, 480f), "", 52, UiElements.Ink, 0f);
-        UiElements.Button("Retry", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Orange, "RETRY", 64, () => Go(gameManager, "restart", () => gameManager.RestartLevel(false)));
+        UiElements.Button("Retry", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Orange, "RETRY", 64, () => Go(gameManager, "restart", () => gameManager.RestartLevel(false)))
+            .gameObject.AddComponent<MainButton>();
         ui.gameOver = panel.gameObject;
         panel.gameObject.SetActive(false);
     }

@@ -34,6 +34,7 @@ public static class TutorialPopUp
             Message, 44, UiElements.Ink);
         var close = UiElements.Button("Close", panel.transform, new Vector2(0.5f, 0f), new Vector2(380f, 110f), new Vector2(0f, 80f),
             UiElements.Gold, ButtonCaption, 52, popUp.CloseMe);
+        close.gameObject.AddComponent<MainButton>();
         popUp.buttonText = close.GetComponentInChildren<Text>();
         return popUp;
     }

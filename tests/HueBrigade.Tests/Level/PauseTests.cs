@@ -1,0 +1,125 @@
+using HueBrigade.Scenes.Level;
+using HueBrigade.Settings;
+using HueBrigade.Tests.Tutorial;
+using Platform;
+
+namespace HueBrigade.Tests.Level;
+
+public sealed class PauseTests : IDisposable
+{
+    // The second level: no tutorial stands between a tap and the board.
+    private readonly TutorialLevel _level = new(levelIndex: 1);
+
+    public void Dispose() => _level.Dispose();
+
+    private PauseMenu Menu => EngineObject.FindObjectOfType<PauseMenu>()!;
+
+    private void PressKey(KeyCode key)
+    {
+        _level.Host.InputState.SetKey(key, true);
+        _level.Host.Step();
+        _level.Host.InputState.SetKey(key, false);
+        _level.Host.Step();
+    }
+
+    private Stickman FreeStickman() =>
+        _level.Stickmen.First(s => EngineObject.Exists(s) && s.isFree && !EngineObject.Exists(s.targetCell) && s.cell is not null);
+
+    private void PressButton(string name) =>
+        _level.Press((RectTransform)Menu.GetComponentsInChildren<Button>().Single(b => b.name == name).transform);
+
+    [Fact]
+    public void PauseStopsGameTimeAndBoardTapsUntilResumed()
+    {
+        _level.WaitForTheBoard();
+        _level.Host.RunFrames(30);
+
+        PressKey(KeyCode.Escape);
+        Assert.True(Menu.paused);
+        Assert.True(Menu.overlay!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        float frozenAt = Time.time;
+        var enemy = EnemySpawnManager.enemySpawnManager!.currentEnemies.FirstOrDefault();
+        var enemyAt = enemy?.transform.position;
+        var target = FreeStickman();
+        _level.Tap(target);
+        _level.Host.RunFrames(120);
+        Assert.Equal(frozenAt, Time.time);
+        Assert.False(EngineObject.Exists(target.targetCell), "a tap reached the board through the pause");
+        if (enemy != null) Assert.Equal(enemyAt, enemy.transform.position);
+
+        PressKey(KeyCode.Escape);
+        Assert.False(Menu.paused);
+        Assert.False(Menu.overlay!.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        _level.Tap(target);
+        Assert.True(EngineObject.Exists(target.targetCell), "the board ignored a tap after resuming");
+        Assert.True(Time.time > frozenAt);
+    }
+
+    [Fact]
+    public void LosingFocusPausesAndEscStepsBackOneScreenAtATime()
+    {
+        _level.WaitForTheBoard();
+        FrameLoop.SetApplicationFocus(false);
+        _level.Host.Step();
+        Assert.True(Menu.paused);
+        FrameLoop.SetApplicationFocus(true);
+        _level.Host.Step();
+        Assert.True(Menu.paused, "regaining focus must leave the player to resume");
+
+        PressButton("Settings");
+        Assert.True(Menu.settingsCard!.activeSelf);
+        PressButton("Reset Progress");
+        Assert.True(Menu.confirmCard!.activeSelf);
+        PressKey(KeyCode.Escape);
+        Assert.True(Menu.settingsCard!.activeSelf);
+        PressKey(KeyCode.Escape);
+        Assert.True(Menu.pauseCard!.activeSelf);
+        PressButton("Resume");
+        Assert.False(Menu.paused);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void ResetProgressAsksFirstThenStartsAgainFromTheFirstLevelKeepingTheSettings()
+    {
+        _level.WaitForTheBoard();
+        PlayerSettings.Change(GameSettings.Defaults with { musicVolume = 0.2f });
+        PressKey(KeyCode.Escape);
+        PressButton("Settings");
+        PressButton("Reset Progress");
+        PressButton("Cancel Reset");
+        Assert.True(Menu.settingsCard!.activeSelf);
+        Assert.Equal(1, _level.Data.levelIndex);
+
+        PressButton("Reset Progress");
+        PressButton("Confirm Reset");
+        Assert.True(_level.Host.RunUntil(() => DataManager.dataManager != null && DataManager.dataManager.levelIndex == 0, 10), "the level scene did not start again");
+        Assert.Equal(0, PlayerPrefs.GetInt("LevelIndex"));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(Menu.paused);
+        Assert.Equal(0.2f, PlayerSettings.Current.musicVolume);
+    }
+
+    [Fact]
+    public void QuitSavesTheProgressAndEndsTheRun()
+    {
+        _level.WaitForTheBoard();
+        Assert.False(File.Exists(PlayerPrefs.FilePath));
+        PressKey(KeyCode.Escape);
+        PressButton("Quit");
+        Assert.True(Application.quitRequested);
+        Assert.Contains("\"LevelIndex\"", File.ReadAllText(PlayerPrefs.FilePath));
+    }
+
+    [Fact]
+    public void ResumingGivesBackTheTimeScaleTheFailPanelSet()
+    {
+        _level.WaitForTheBoard();
+        Time.timeScale = 0f;
+        PressKey(KeyCode.Escape);
+        PressKey(KeyCode.Escape);
+        Assert.Equal(0f, Time.timeScale);
+    }
+}
