@@ -11,7 +11,8 @@ using Vector3 = System.Numerics.Vector3;
 /// <summary>
 /// Collects many posed parts into one dynamic mesh with per-vertex colours, transformed on the CPU,
 /// so a crowd of figures costs a few draw calls instead of one per limb: software GL pays heavily
-/// per draw. Buffers are allocated once; a full batch is drawn and refilled.
+/// per draw. Buffers are allocated once; a full batch is drawn and refilled. A batch can also keep what
+/// it uploaded and draw it again frame after frame (the static layer).
 /// </summary>
 public sealed unsafe class FigureBatch : IDisposable
 {
@@ -25,6 +26,8 @@ public sealed unsafe class FigureBatch : IDisposable
     private readonly ushort[] _indices = new ushort[IndexCapacity];
     private int _vertices;
     private int _indexCount;
+    private int _uploadedVertices;
+    private int _uploadedIndices;
     private Material _material;
     private Action? _beforeDraw, _afterDraw;
 
@@ -116,18 +119,43 @@ public sealed unsafe class FigureBatch : IDisposable
     public void Flush()
     {
         if (_indexCount == 0) return;
+        Upload();
+        DrawUploaded();
+        Clear();
+    }
+
+    /// <summary>Whether a part of this many vertices and indices still fits without a flush.</summary>
+    public bool Fits(int vertices, int indices) => _vertices + vertices <= VertexCapacity && _indexCount + indices <= IndexCapacity;
+
+    /// <summary>Sends what was collected to the GPU, where it stays until the next upload.</summary>
+    public void Upload()
+    {
+        _uploadedVertices = _vertices;
+        _uploadedIndices = _indexCount;
+        if (_indexCount == 0) return;
         fixed (float* p = _positions) RL.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexVertices, p, _vertices * 3 * sizeof(float), 0);
         fixed (float* n = _normals) RL.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexNormals, n, _vertices * 3 * sizeof(float), 0);
         fixed (byte* c = _colours) RL.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, c, _vertices * 4, 0);
         fixed (ushort* i = _indices) Rlgl.UpdateVertexBufferElements(_mesh.VboId[Mesh.VboIdIndexIndices], i, _indexCount * sizeof(ushort), 0);
+    }
+
+    /// <summary>Draws what was last uploaded, with the state changes around it.</summary>
+    public void DrawUploaded()
+    {
+        if (_uploadedIndices == 0) return;
         var mesh = _mesh;
-        mesh.VertexCount = _vertices;
-        mesh.TriangleCount = _indexCount / 3;
+        mesh.VertexCount = _uploadedVertices;
+        mesh.TriangleCount = _uploadedIndices / 3;
         _beforeDraw?.Invoke();
         _material.Maps[0].Color = Color.White;
         RL.DrawMesh(mesh, _material, Matrix4x4.Identity);
         _afterDraw?.Invoke();
-        TrianglesDrawn += _indexCount / 3;
+        TrianglesDrawn += _uploadedIndices / 3;
+    }
+
+    /// <summary>Empties the collected parts; what was uploaded stays drawable.</summary>
+    public void Clear()
+    {
         _vertices = 0;
         _indexCount = 0;
     }

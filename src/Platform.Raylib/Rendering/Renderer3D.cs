@@ -29,7 +29,10 @@ public sealed class Renderer3D : IDisposable
     private readonly FigureBatch _shadows = new();
     private readonly FigureBatch _particles = new();
     private readonly FigureBatch _glows = new();
+    private readonly FigureBatch _staticBodies = new();
+    private readonly FigureBatch _staticOutlines = new();
     private readonly SpriteQueue _sprites = new();
+    private readonly StaticShapes _static;
     private Matrix4x4 _billboard = Matrix4x4.Identity;
 
     public Renderer3D()
@@ -45,20 +48,25 @@ public sealed class Renderer3D : IDisposable
             _shapes[(int)s] = ShapeMeshes.Build(s);
             _shapeOutlines[(int)s] = ShapeMeshes.Build(s, FigureModel.OutlineWidth);
         }
+        _static = new StaticShapes(_shapes, _shapeOutlines, _staticBodies, _staticOutlines);
         var kinds = Enum.GetValues<FigureKind>();
         _figures = new FigureModel[kinds.Length];
         foreach (var k in kinds) _figures[(int)k] = new FigureModel(k);
 
         _bodies.Configure(_material, null, null);
-        _outlines.Configure(_material, () =>
+        _staticBodies.Configure(_material, null, null);
+        Action outlineBegin = () =>
         {
             Rlgl.SetCullFace(0);
             _shader.SetUnlit(true);
-        }, () =>
+        };
+        Action outlineEnd = () =>
         {
             _shader.SetUnlit(false);
             Rlgl.SetCullFace(1);
-        });
+        };
+        _outlines.Configure(_material, outlineBegin, outlineEnd);
+        _staticOutlines.Configure(_material, outlineBegin, outlineEnd);
         Action softBegin = () =>
         {
             Rlgl.DisableDepthMask();
@@ -109,10 +117,19 @@ public sealed class Renderer3D : IDisposable
         _sprites.Begin(eye, Vector3.Transform(Vector3.UnitZ, rotation));
     }
 
+    /// <summary>Starts a frame of passes: shapes offered to the static layer are counted from here.</summary>
+    public void BeginFrame() => _static.BeginFrame();
+
+    /// <summary>Shapes the static layer holds (drawn from GPU buffers).</summary>
+    public int StaticShapeCount => _static.StaticCount;
+
     /// <summary>Draws everything collected, in order, and ends the pass.</summary>
     public void End()
     {
+        _static.Settle();
+        _static.DrawOutlines();
         _outlines.Flush();
+        _static.DrawBodies();
         _bodies.Flush();
         _shadows.Flush();
         _particles.Flush();
@@ -165,12 +182,19 @@ public sealed class Renderer3D : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    public void DrawShape(Shape shape, in Matrix4x4 world, Vector4 colour, SurfaceLook look = SurfaceLook.Plain)
+    /// <summary>
+    /// Draws a shape. With an <paramref name="owner"/> (the object it stands for) a shape drawn the same way
+    /// frame after frame moves into the static layer and is drawn from GPU buffers.
+    /// </summary>
+    public void DrawShape(Shape shape, in Matrix4x4 world, Vector4 colour, SurfaceLook look = SurfaceLook.Plain, object? owner = null)
     {
         var mirrored = RaylibSpace.Mirror(world);
-        if (look == SurfaceLook.Outlined && OutlineWidth > 0)
-            _outlines.AddInflated(_shapes[(int)shape], _shapeOutlines[(int)shape], OutlineFactor, mirrored, ToColor(OutlineColour));
-        _bodies.Add(_shapes[(int)shape], mirrored, ToColor(look == SurfaceLook.Mystery ? Palette.Mystery : colour));
+        bool outlined = look == SurfaceLook.Outlined && OutlineWidth > 0;
+        var body = ToColor(look == SurfaceLook.Mystery ? Palette.Mystery : colour);
+        var outline = ToColor(OutlineColour);
+        if (owner is not null && _static.Offer(owner, shape, mirrored, body, outline, OutlineFactor, outlined)) return;
+        if (outlined) _outlines.AddInflated(_shapes[(int)shape], _shapeOutlines[(int)shape], OutlineFactor, mirrored, outline);
+        _bodies.Add(_shapes[(int)shape], mirrored, body);
     }
 
     public void DrawFigure(FigureKind kind, PoseId pose, float normalizedTime, in Matrix4x4 world, Vector4 colour, SurfaceLook look = SurfaceLook.Plain) =>
@@ -233,7 +257,7 @@ public sealed class Renderer3D : IDisposable
     {
         long sum = _otherTriangles;
         _otherTriangles = 0;
-        foreach (var batch in (ReadOnlySpan<FigureBatch>)[_bodies, _outlines, _shadows, _particles, _glows])
+        foreach (var batch in (ReadOnlySpan<FigureBatch>)[_bodies, _outlines, _shadows, _particles, _glows, _staticBodies, _staticOutlines])
         {
             sum += batch.TrianglesDrawn;
             batch.TrianglesDrawn = 0;
@@ -247,6 +271,8 @@ public sealed class Renderer3D : IDisposable
 
     public void Dispose()
     {
+        _staticBodies.Dispose();
+        _staticOutlines.Dispose();
         _bodies.Dispose();
         _outlines.Dispose();
         _shadows.Dispose();

@@ -35,6 +35,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(int width, int height)
     {
+        _r.BeginFrame();
         CollectCameras();
         bool cleared = false;
         foreach (var cam in _cameras)
@@ -147,7 +148,7 @@ public sealed class SceneRenderer : IDisposable
         }
         else if (KindMap.TryShape(mr.mesh, out var shape))
         {
-            _r.DrawShape(shape, world, colour, look);
+            _r.DrawShape(shape, world, colour, look, rd);
             if (mr.mesh == MeshKind.Sign && rd.GetComponent<TextMesh>() is null) _signs.Add(rd);
         }
     }
