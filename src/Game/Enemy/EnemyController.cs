@@ -61,10 +61,10 @@ public class EnemyController : PoolableObject
             if (isAccelerationZone)
                 speed += (_enemySpawnManager.enemySpeed - speed) * Mathf.Min(1f, Mathf.Max(0f, Time.deltaTime / AccelerationTime));
             transform.position = Vector3.MoveTowards(transform.position, targetPosition, Time.deltaTime * speed);
-            if (_animator != null && rigidbody != null && speed > 0f)
+            if (Exists(_animator) && Exists(rigidbody) && speed > 0f)
                 _animator.SetFloat("Speed", rigidbody.velocity.magnitude / speed);
         }
-        else if (_animator != null && _animator.GetBool("Walk"))
+        else if (Exists(_animator) && _animator.GetBool("Walk"))
         {
             IdleAnimation();
         }
@@ -72,21 +72,21 @@ public class EnemyController : PoolableObject
 
     public void MoveAnimation()
     {
-        if (_animator == null) return;
+        if (!Exists(_animator)) return;
         _animator.SetBool("Walk", true);
         _animator.SetBool("Idle", false);
     }
 
     public void IdleAnimation()
     {
-        if (_animator == null) return;
+        if (!Exists(_animator)) return;
         _animator.SetBool("Walk", false);
         _animator.SetBool("Idle", true);
     }
 
     public void PunchAnimation()
     {
-        if (_animator == null) return;
+        if (!Exists(_animator)) return;
         _animator.SetBool("Walk", false);
         _animator.SetBool("Idle", false);
         _animator.SetTrigger("PunchRight");
@@ -99,7 +99,7 @@ public class EnemyController : PoolableObject
             foreach (var cell in _gameManager.availableStickmanCells) cell.CheckBannedList(targetObject!);
         }
         isDie = true;
-        if (_animator == null) return;
+        if (!Exists(_animator)) return;
         _animator.SetBool("Walk", false);
         _animator.SetBool("Idle", false);
         var names = _enemySpawnManager.dieAnimation;
@@ -108,7 +108,7 @@ public class EnemyController : PoolableObject
 
     public void PlayParticle()
     {
-        if (fallingEffect != null) fallingEffect.Play();
+        if (Exists(fallingEffect)) fallingEffect.Play();
         Die();
     }
 
@@ -116,10 +116,10 @@ public class EnemyController : PoolableObject
     {
         _enemySpawnManager.currentEnemies.Remove(this);
         LevelProbe.Observer?.EnemyDied(this, targetObject);
-        if (glow != null) glow.SetActive(false);
+        if (Exists(glow)) glow.SetActive(false);
         skinnedMeshRenderer.gameObject.SetActive(false);
         if (!Exists(targetObject)) return;
-        if (targetObject!.glow != null) targetObject.glow.SetActive(false);
+        if (Exists(targetObject!.glow)) targetObject.glow.SetActive(false);
         _enemySpawnManager._dataManager._playerInput.stickmanPooler.ReturnObjectToPool(targetObject);
     }
 

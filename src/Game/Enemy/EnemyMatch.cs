@@ -15,7 +15,7 @@ public static class EnemyMatch
             if (!EngineObject.Exists(enemy) || EngineObject.Exists(enemy.targetObject) || !enemy.isReadyForFight) continue;
             if (!ColorMatch.IsSameColor(stickman.skinnedMeshRenderer, enemy.skinnedMeshRenderer)) continue;
             var distance = Vector3.Distance(enemy.transform.position, from);
-            if (best == null || distance < bestDistance)
+            if (!EngineObject.Exists(best) || distance < bestDistance)
             {
                 best = enemy;
                 bestDistance = distance;

@@ -75,8 +75,8 @@ public class EnemySpawnManager : MonoBehaviour
         _timer = timer;
         var pooled = enemyPooler.GetObject();
         // An exhausted pool hands out nothing; there is then nothing to place.
-        var enemy = pooled != null ? pooled.GetComponent<EnemyController>() : null;
-        if (enemy == null || spawnPoint.Count == 0) return;
+        var enemy = Exists(pooled) ? pooled.GetComponent<EnemyController>() : null;
+        if (!Exists(enemy) || spawnPoint.Count == 0) return;
         enemy._enemySpawnManager = this;
         enemy.speed = enemySpeed / 1.5f;
         if (spawnPointIndex >= spawnPoint.Count) spawnPointIndex = 0;
@@ -113,7 +113,7 @@ public class EnemySpawnManager : MonoBehaviour
         if (waveindex < 0 || waveindex >= sequanceMaterial.Count) return;
         var materials = gameManager.playerInput.outlinedMaterials;
         var colour = sequanceMaterial[waveindex];
-        if (colour < 0 || colour >= materials.Count || enemy.skinnedMeshRenderer == null) return;
+        if (colour < 0 || colour >= materials.Count || !Exists(enemy.skinnedMeshRenderer)) return;
         enemy.skinnedMeshRenderer.material = materials[colour];
     }
 }

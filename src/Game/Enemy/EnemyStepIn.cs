@@ -14,10 +14,10 @@ public sealed class EnemyStepIn : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        if (enemy == null || figure == null) return;
+        if (!Exists(enemy) || !Exists(figure)) return;
         var target = restDistance;
         var stickman = enemy.targetObject;
-        if (Exists(stickman) && enemy.enemyQueue == null)
+        if (Exists(stickman) && !Exists(enemy.enemyQueue))
         {
             // Distance along the enemy's facing (towards the board) from its origin to the stickman.
             var along = Vector3.Dot(stickman!.transform.position - transform.position, transform.forward);

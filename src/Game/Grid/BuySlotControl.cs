@@ -7,6 +7,6 @@ public sealed class BuySlotControl : MonoBehaviour
 
     protected override void OnMouseDown()
     {
-        if (slot != null) slot.OpenCell(0);
+        if (Exists(slot)) slot.OpenCell(0);
     }
 }

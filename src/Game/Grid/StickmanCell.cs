@@ -64,7 +64,7 @@ public class StickmanCell : Cell
                 }
 
                 StickmanCell? neighbour = hitObject.GetComponent<StickmanCell>();
-                if (neighbour != null && neighbour != this && !stickmanCells.Contains(neighbour))
+                if (Exists(neighbour) && neighbour != this && !stickmanCells.Contains(neighbour))
                 {
                     if (i == 2)
                     {
@@ -101,7 +101,7 @@ public class StickmanCell : Cell
         for (int i = 0; i < stickmanCells.Count; i++)
         {
             StickmanCell neighbour = stickmanCells[i];
-            if (standing == null)
+            if (!Exists(standing))
             {
                 continue;
             }
@@ -122,7 +122,7 @@ public class StickmanCell : Cell
 
         // The look follows the verdict, so a stickman never shows free (or loses its mystery
         // look) because of a neighbour that a later one in the list overrules.
-        if (standing != null && isFree && standing.isFree)
+        if (Exists(standing) && isFree && standing.isFree)
         {
             PlayerInput.playerInput?.ChangeMaterialToOutlined(this);
         }

@@ -26,7 +26,7 @@ public class TargetCell : Cell
 
     protected override void Start()
     {
-        if (priceText != null) priceText.text = price.ToString(CultureInfo.InvariantCulture);
+        if (Exists(priceText)) priceText.text = price.ToString(CultureInfo.InvariantCulture);
         _enemySpawnManager = EnemySpawnManager.enemySpawnManager!;
         _targetCellManager = TargetCellManager.targetCellManager!;
         if (!_targetCellManager.targetCells.Contains(this)) _targetCellManager.targetCells.Add(this);
@@ -62,7 +62,7 @@ public class TargetCell : Cell
         }
         isFree = 1;
         locked.SetActive(false);
-        if (NextTargetCell == null) return;
+        if (!Exists(NextTargetCell)) return;
         // Opening a slot twice must not list its successor twice: the unlock levels and the saved
         // "CellFree" keys go by position in that list.
         if (!DataManager.notBuyed.Contains(NextTargetCell)) DataManager.notBuyed.Add(NextTargetCell);
@@ -72,7 +72,7 @@ public class TargetCell : Cell
     protected override void OnTriggerEnter(Collider other)
     {
         var stickman = other.gameObject.GetComponent<Stickman>();
-        if (stickman == null || !Exists(objectOn)) return;
+        if (!Exists(stickman) || !Exists(objectOn)) return;
         _stickman = stickman;
         if (stickman != objectOn || Exists(stickman._enemyController)) return;
         stickman.ActionPoseAnimation();
@@ -88,7 +88,7 @@ public class TargetCell : Cell
     {
         if (!_initialize) return;
         var stickman = other.gameObject.GetComponent<Stickman>();
-        if (stickman == null) return;
+        if (!Exists(stickman)) return;
         _stickman = stickman;
         if (_enemySpawnManager.currentEnemies.Count < 1 || !Exists(objectOn)) return;
         if (Exists(stickman._enemyController) || stickman != objectOn) return;
@@ -100,7 +100,7 @@ public class TargetCell : Cell
     {
         if (_enemySpawnManager.currentEnemies.Count == 0 || !Exists(stickman)) return;
         var enemy = EnemyMatch.NearestReadyEnemy(_enemySpawnManager.currentEnemies, stickman);
-        if (enemy == null) return;
+        if (!Exists(enemy)) return;
         stickman._enemyController = enemy;
         GoToEnemy(stickman, enemy);
     }

@@ -181,7 +181,7 @@ public class DataManager : MonoBehaviour
         foreach (var record in currentLevel.stickmanDatas)
         {
             var cell = cells.FirstOrDefault(c => EngineObject.Exists(c) && c.index == record.cellIndex);
-            if (cell is null) continue;
+            if (!Exists(cell)) continue;
             gameManager.availableStickmanCells.Add(cell);
             cell.stickmanData = record;
             cell.isEnable = true;
@@ -198,7 +198,7 @@ public class DataManager : MonoBehaviour
             cell.gameObject.tag = "Untagged";
             cell.gameObject.SetActive(false);
             var box = cell.GetComponent<BoxCollider>();
-            if (box is not null) box.enabled = false;
+            if (Exists(box)) box.enabled = false;
             cell.enabled = false;
         }
 

@@ -30,7 +30,7 @@ public partial class GameManager
         // Only the stickmen still on the board and not on their way take part.
         foreach (var stickman in gameManager!.stickmanList)
         {
-            if (stickman.targetCell != null || stickman.isMystery || stickman._enemyController != null) continue;
+            if (Exists(stickman.targetCell) || stickman.isMystery || Exists(stickman._enemyController)) continue;
             if (stickman.bodyColor == null) continue;
             colours.Add(stickman.bodyColor);
             stickmen.Add(stickman);
@@ -89,6 +89,6 @@ public partial class GameManager
     {
         if (buttonIndex >= uiManager.boosterButtons.Length) return;
         var button = uiManager.boosterButtons[buttonIndex].GetComponent<Button>();
-        if (button != null) button.interactable = pressable;
+        if (Exists(button)) button.interactable = pressable;
     }
 }

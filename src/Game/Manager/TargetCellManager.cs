@@ -24,7 +24,7 @@ public class TargetCellManager : MonoBehaviour
         foreach (var cell in targetCells)
         {
             if (Exists(cell.objectOn)) continue;
-            if (best == null || cell.index < best.index) best = cell;
+            if (!Exists(best) || cell.index < best.index) best = cell;
         }
         return best;
     }

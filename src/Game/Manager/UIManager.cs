@@ -103,7 +103,7 @@ public class UIManager : MonoBehaviour
         var prices = EngineObject.Exists(gameManager) ? gameManager.priceOfBoosters : Array.Empty<int>();
         for (var b = 0; b < boosterButtons.Length; b++)
         {
-            var unlocked = b >= boosterLocked.Length || _dataManager == null || _dataManager.levelIndex >= boosterLocked[b].reqLevel;
+            var unlocked = b >= boosterLocked.Length || !Exists(_dataManager) || _dataManager.levelIndex >= boosterLocked[b].reqLevel;
             var affordable = b >= prices.Length || balance >= prices[b];
             At(lockedBoosters, b)?.SetActive(!unlocked);
             At(boosterButtons, b)?.SetActive(unlocked && affordable);
@@ -116,7 +116,7 @@ public class UIManager : MonoBehaviour
 
     private static void SetText(Text? label, string value)
     {
-        if (label != null) label.text = value;
+        if (Exists(label)) label.text = value;
     }
 
     private static GameObject? At(GameObject[] objects, int index) => index < objects.Length ? objects[index] : null;

@@ -78,7 +78,7 @@ public class ObjectPool
     private static void ForgetDyingEnemy(PoolableObject poolableObject)
     {
         EnemyController? enemy = poolableObject.GetComponent<EnemyController>();
-        if (enemy == null || !enemy.isDie)
+        if (!EngineObject.Exists(enemy) || !enemy.isDie)
         {
             return;
         }
@@ -92,7 +92,7 @@ public class ObjectPool
             if (gameManager.enemyControllers.Count == 0 && buttons != null && buttons.Length > 1 && EngineObject.Exists(buttons[1]))
             {
                 Button? button = buttons[1].GetComponent<Button>();
-                if (button != null)
+                if (EngineObject.Exists(button))
                 {
                     button.interactable = true;
                 }

@@ -48,7 +48,7 @@ public partial class PlayerInput
     public List<StickmanCell> GetAvailableCells(Stickman s)
     {
         _candidates.Clear();
-        if (s.cell == null)
+        if (!Exists(s.cell))
         {
             return _candidates;
         }
@@ -82,7 +82,7 @@ public partial class PlayerInput
 
     private void MoveStickmanToTargetCell(Stickman s)
     {
-        if (!EngineObject.Exists(s.targetCell) || s.cell == null)
+        if (!EngineObject.Exists(s.targetCell) || !Exists(s.cell))
         {
             return;
         }
@@ -108,7 +108,7 @@ public partial class PlayerInput
         s.transform.DOMove(destination, moveSpeed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(() => ArriveFromMove(s, cell));
         Face(s, cell.transform.position);
         Animator? animator = s.GetComponent<Animator>();
-        if (animator == null || !animator.GetBool(Stickman.RunFlag))
+        if (!Exists(animator) || !animator.GetBool(Stickman.RunFlag))
         {
             s.MoveAnimation(moveSpeed);
         }
@@ -123,7 +123,7 @@ public partial class PlayerInput
         }
 
         TargetCell? slot = cell.GetComponent<TargetCell>();
-        if (slot != null)
+        if (Exists(slot))
         {
             LevelProbe.Observer?.Arrived(s, slot);
             return;
@@ -154,7 +154,7 @@ public partial class PlayerInput
         Vector3 destination = cell.transform.position;
         destination.y += EntryHeight;
         StickmanCell? own = _stickman.cell;
-        bool tied = !isSpawnedFromTower && own != null && own.stickmanData != null && own.stickmanData.isYuplenen;
+        bool tied = !isSpawnedFromTower && Exists(own) && own.stickmanData != null && own.stickmanData.isYuplenen;
         _stickman.transform.DOMove(destination, speed).SetSpeedBased().SetEase(Ease.Linear)
             .OnComplete(() => ArriveFromEntry(_stickman, cell, tied));
         Face(_stickman, cell.transform.position);
@@ -180,7 +180,7 @@ public partial class PlayerInput
             s.IdleAnimation();
         }
 
-        if (s.isMystery && s.mysterySign != null)
+        if (s.isMystery && Exists(s.mysterySign))
         {
             Transform sign = s.mysterySign.transform;
             sign.localScale = new Vector3(0.2f, 0.2f, 0.2f);
@@ -191,7 +191,7 @@ public partial class PlayerInput
 
         // The rule starts with the first arrival on a tutorial level, unless the tutorial has already ended
         // (skipped, or done on an earlier play): it would hold every later stickman but one.
-        LevelData? level = _dataManager != null ? _dataManager.currentLevel : null;
+        LevelData? level = Exists(_dataManager) ? _dataManager.currentLevel : null;
         if (level != null && level.isTutorial && _dataManager!.isTutorial && !isTutorial)
         {
             isTutorial = true;
@@ -199,7 +199,7 @@ public partial class PlayerInput
         }
 
         StickmanCell? own = s.cell;
-        if (own != null && cell is StickmanCell reached)
+        if (Exists(own) && cell is StickmanCell reached)
         {
             if (reached.stickmanCellType == Cell.StickmanCellType.Forward)
             {

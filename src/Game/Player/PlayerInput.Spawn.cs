@@ -31,7 +31,7 @@ public partial class PlayerInput
         s.transform.localPosition = Vector3.zero;
         CollectFreeMarkedCells();
         s.playerInput = this;
-        s.transform.SetParent(stickmanParent != null ? stickmanParent.transform : null, true);
+        s.transform.SetParent(Exists(stickmanParent) ? stickmanParent.transform : null, true);
 
         if (_freeMarkedCells.Count == 0)
         {

@@ -20,8 +20,8 @@ public partial class PlayerInput
     // The label is formatted only when the amount changes, so steady frames allocate nothing.
     private void WriteMoney()
     {
-        Text? moneyText = _uiManager != null ? _uiManager.moneyText : null;
-        if (moneyText == null)
+        Text? moneyText = Exists(_uiManager) ? _uiManager.moneyText : null;
+        if (!Exists(moneyText))
         {
             return;
         }
@@ -71,14 +71,14 @@ public partial class PlayerInput
         }
 
         Camera? camera = Camera.main;
-        if (camera == null)
+        if (!Exists(camera))
         {
             return;
         }
 
         Ray ray = camera.ScreenPointToRay(new Vector3(touch.position.x, touch.position.y, 0f));
         Stickman? s = Physics.Raycast(ray, out RaycastHit hit) ? hit.collider.GetComponent<Stickman>() : null;
-        if (s == null)
+        if (!Exists(s))
         {
             LevelProbe.Observer?.Tapped(null, null, "miss");
             return;
@@ -111,7 +111,7 @@ public partial class PlayerInput
         }
 
         TargetCell? slot = SearchClosestTargetCell(s, null);
-        if (slot == null)
+        if (!Exists(slot))
         {
             LevelProbe.Observer?.Tapped(s, s.cell, "no_slot");
             return;
@@ -119,7 +119,7 @@ public partial class PlayerInput
 
         if (!s.isFree)
         {
-            if (s.angryEffect != null)
+            if (Exists(s.angryEffect))
             {
                 s.angryEffect.Play();
             }
@@ -134,7 +134,7 @@ public partial class PlayerInput
         LevelProbe.Observer?.SlotReserved(s, slot);
 
         StickmanCell? cell = s.cell;
-        if (cell == null)
+        if (!Exists(cell))
         {
             return;
         }
@@ -144,7 +144,7 @@ public partial class PlayerInput
         if (EngineObject.Exists(tower) && !tower!.isAdded)
         {
             tower.isAdded = true;
-            if (tower.towerData != null && _enemySpawnManager != null)
+            if (tower.towerData != null && Exists(_enemySpawnManager))
             {
                 _enemySpawnManager.sequanceMaterial.Add(tower.towerData.sequenceMaterials);
             }
@@ -166,7 +166,7 @@ public partial class PlayerInput
         {
             StickmanCell n = neighbours[i];
             Stickman? o = EngineObject.Exists(n.objectOn) ? n.objectOn : null;
-            if (o != null)
+            if (Exists(o))
             {
                 if (o.isFree || o.isYupli)
                 {
@@ -212,13 +212,13 @@ public partial class PlayerInput
 
     public void CheckStickmanMovable(Stickman s)
     {
-        if (!s.isFree || s.cell == null)
+        if (!s.isFree || !Exists(s.cell))
         {
             return;
         }
 
         HandleForwardStickman(s);
-        if (s.cell != null && s.cell.stickmanCellType == Cell.StickmanCellType.Back)
+        if (Exists(s.cell) && s.cell.stickmanCellType == Cell.StickmanCellType.Back)
         {
             HandleBackwardStickman(s);
         }
@@ -226,12 +226,12 @@ public partial class PlayerInput
 
     public void HandleForwardStickman(Stickman s)
     {
-        if (s.cell == null || s.cell.stickmanCellType != Cell.StickmanCellType.Forward)
+        if (!Exists(s.cell) || s.cell.stickmanCellType != Cell.StickmanCellType.Forward)
         {
             return;
         }
 
-        if (_dataManager != null && _dataManager.isTutorial)
+        if (Exists(_dataManager) && _dataManager.isTutorial)
         {
             ReportStageCompleted();
             Debug.Log(_stageIndex.ToString(CultureInfo.InvariantCulture));
@@ -291,7 +291,7 @@ public partial class PlayerInput
     public int ColourOf(Material m)
     {
         int c = outlinedMaterials.IndexOf(m);
-        if (c < 0 && _gameManager != null)
+        if (c < 0 && Exists(_gameManager))
         {
             c = _gameManager.randomMaterials.IndexOf(m);
         }
@@ -302,7 +302,7 @@ public partial class PlayerInput
     private Material Plain(Material m)
     {
         int c = ColourOf(m);
-        return c >= 0 && _gameManager != null && c < _gameManager.randomMaterials.Count ? _gameManager.randomMaterials[c] : m;
+        return c >= 0 && Exists(_gameManager) && c < _gameManager.randomMaterials.Count ? _gameManager.randomMaterials[c] : m;
     }
 
     public void ChangeMaterialToOrigin(StickmanCell cell)
@@ -321,7 +321,7 @@ public partial class PlayerInput
 
     public void KingOrderAnimation()
     {
-        if (stickmanKingAnimator != null)
+        if (Exists(stickmanKingAnimator))
         {
             stickmanKingAnimator.SetTrigger("Order");
             stickmanKingAnimator.SetBool("Idle", false);

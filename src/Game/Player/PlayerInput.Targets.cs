@@ -7,7 +7,7 @@ public partial class PlayerInput
 
     public TargetCell? SearchClosestTargetCell(Stickman targetStickman, TargetCell? targetCell)
     {
-        List<TargetCell>? slots = _targetCellManager != null ? _targetCellManager.targetCells : null;
+        List<TargetCell>? slots = Exists(_targetCellManager) ? _targetCellManager.targetCells : null;
         if (slots == null)
         {
             return targetCell;
@@ -37,8 +37,8 @@ public partial class PlayerInput
 
     public void SearchSameEnemy(Stickman? stickman)
     {
-        List<EnemyController>? enemies = _enemySpawnManager != null ? _enemySpawnManager.currentEnemies : null;
-        if (enemies == null || enemies.Count == 0 || stickman == null)
+        List<EnemyController>? enemies = Exists(_enemySpawnManager) ? _enemySpawnManager.currentEnemies : null;
+        if (enemies == null || enemies.Count == 0 || !Exists(stickman))
         {
             return;
         }
@@ -92,7 +92,7 @@ public partial class PlayerInput
     public void CheckTargetStickmen()
     {
         EnemySpawnManager? spawner = _enemySpawnManager;
-        if (spawner == null || spawner.currentEnemies == null || _targetCellManager == null)
+        if (!Exists(spawner) || spawner.currentEnemies == null || !Exists(_targetCellManager))
         {
             return;
         }
@@ -112,7 +112,7 @@ public partial class PlayerInput
             return;
         }
 
-        if (_gameManager != null && _gameManager.CheckEqualsStickman() > 0)
+        if (Exists(_gameManager) && _gameManager.CheckEqualsStickman() > 0)
         {
             return;
         }

@@ -67,16 +67,16 @@ public partial class PlayerInput : MonoBehaviour
 
         _towerParent = new GameObject("Tower Parent");
 
-        if (_uiManager != null)
+        if (Exists(_uiManager))
         {
-            if (_uiManager.moneyText != null)
+            if (Exists(_uiManager.moneyText))
             {
                 _uiManager.moneyText.text = money.ToString(CultureInfo.InvariantCulture);
             }
 
-            if (_uiManager.levelText != null)
+            if (Exists(_uiManager.levelText))
             {
-                int shown = (_dataManager != null ? _dataManager.levelIndex : 0) + 1;
+                int shown = (Exists(_dataManager) ? _dataManager.levelIndex : 0) + 1;
                 _uiManager.levelText.text = string.Format(CultureInfo.InvariantCulture, "Level {0}", shown);
             }
         }
@@ -84,15 +84,15 @@ public partial class PlayerInput : MonoBehaviour
         targetMoney = money;
         stickmanParent = new GameObject("Stickman Parent");
 
-        List<TowerData> towers = _dataManager != null ? _dataManager.towerDatas : new List<TowerData>();
+        List<TowerData> towers = Exists(_dataManager) ? _dataManager.towerDatas : new List<TowerData>();
         int towerSpawnTime = _dataManager?.currentLevel != null ? _dataManager.currentLevel.towerSpawnTime : 0;
-        int boardCount = _dataManager != null ? _dataManager.stickmanCount : 0;
-        if (stickman != null && stickmanPoint != null)
+        int boardCount = Exists(_dataManager) ? _dataManager.stickmanCount : 0;
+        if (Exists(stickman) && Exists(stickmanPoint))
         {
             stickmanPooler = ObjectPool.CreateInstance(stickman, towerSpawnTime * towers.Count + 2 * boardCount, stickmanPoint);
         }
 
-        if (towerTemplate != null)
+        if (Exists(towerTemplate))
         {
             towerPooler = ObjectPool.CreateInstance(towerTemplate, towers.Count, _towerParent);
         }
@@ -105,11 +105,11 @@ public partial class PlayerInput : MonoBehaviour
 
     private void PlaceTowers(List<TowerData> towers)
     {
-        List<StickmanCell> cells = _dataManager != null ? _dataManager.cells : new List<StickmanCell>();
+        List<StickmanCell> cells = Exists(_dataManager) ? _dataManager.cells : new List<StickmanCell>();
         foreach (TowerData record in towers)
         {
             StickmanCell? positionCell = FirstCell(cells, record.positionIndex);
-            if (positionCell == null)
+            if (!Exists(positionCell))
             {
                 continue;
             }
@@ -124,7 +124,7 @@ public partial class PlayerInput : MonoBehaviour
             tower.towerData = record;
 
             StickmanCell? spawnCell = FirstCell(cells, record.spawntargetCell);
-            if (spawnCell != null)
+            if (Exists(spawnCell))
             {
                 tower.targetSpawnCell = spawnCell;
                 spawnCell.towerController = tower;
@@ -137,7 +137,7 @@ public partial class PlayerInput : MonoBehaviour
     {
         for (int i = 0; i < cells.Count; i++)
         {
-            if (cells[i] != null && cells[i].index == index)
+            if (Exists(cells[i]) && cells[i].index == index)
             {
                 return cells[i];
             }

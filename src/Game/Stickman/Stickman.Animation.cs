@@ -13,13 +13,13 @@ public partial class Stickman
     public const string RunWithRopeFlag = "RunWithRope";
     public const string SpeedNumber = "Speed";
 
-    private float BodySpeed => _rigidbody != null ? _rigidbody.velocity.magnitude : 0f;
+    private float BodySpeed => Exists(_rigidbody) ? _rigidbody.velocity.magnitude : 0f;
 
     // Entry runs start before the set-up, so the two run operations look the controller up each time.
     public void MoveAnimation(float moveSpeed)
     {
         Animator? animator = GetComponent<Animator>();
-        if (animator == null)
+        if (!Exists(animator))
         {
             return;
         }
@@ -35,12 +35,12 @@ public partial class Stickman
     public void RunWithRopeAnimation()
     {
         Animator? animator = GetComponent<Animator>();
-        if (animator == null)
+        if (!Exists(animator))
         {
             return;
         }
 
-        float baseSpeed = PlayerInput.playerInput != null ? PlayerInput.playerInput.stickmanMoveSpeed : 0f;
+        float baseSpeed = Exists(PlayerInput.playerInput) ? PlayerInput.playerInput.stickmanMoveSpeed : 0f;
         animator.SetFloat(SpeedNumber, BodySpeed / baseSpeed);
         animator.SetBool(RunWithRopeFlag, true);
         animator.SetBool(RunFlag, false);
@@ -50,7 +50,7 @@ public partial class Stickman
 
     public void IdleAnimation()
     {
-        if (_animator == null)
+        if (!Exists(_animator))
         {
             return;
         }
@@ -70,7 +70,7 @@ public partial class Stickman
 
     public void IdleRopeAnimation()
     {
-        if (_animator == null)
+        if (!Exists(_animator))
         {
             return;
         }
@@ -84,7 +84,7 @@ public partial class Stickman
 
     public void ActionPoseAnimation()
     {
-        if (_animator == null)
+        if (!Exists(_animator))
         {
             return;
         }
@@ -97,12 +97,12 @@ public partial class Stickman
     public void PunchAnimation()
     {
         BoxCollider? box = GetComponent<BoxCollider>();
-        if (box != null)
+        if (Exists(box))
         {
             box.enabled = false;
         }
 
-        if (_animator == null)
+        if (!Exists(_animator))
         {
             return;
         }
@@ -123,7 +123,7 @@ public partial class Stickman
 
     private void ClearFlagsAndFire(string trigger)
     {
-        if (_animator == null)
+        if (!Exists(_animator))
         {
             return;
         }
@@ -138,7 +138,7 @@ public partial class Stickman
 
     private void PoseClearAndFire(string trigger)
     {
-        if (_animator == null)
+        if (!Exists(_animator))
         {
             return;
         }

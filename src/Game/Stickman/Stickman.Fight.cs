@@ -19,7 +19,7 @@ public partial class Stickman
         transform.rotation = Quaternion.Lerp(transform.rotation, Quaternion.LookRotation(look), Time.deltaTime * TurnRate);
 
         Vector3 goal = new(e.x, e.y, e.z - FightDistance - GoalExtra(randomPunch));
-        float speed = PlayerInput.playerInput != null ? PlayerInput.playerInput.moveSpeed : 0f;
+        float speed = Exists(PlayerInput.playerInput) ? PlayerInput.playerInput.moveSpeed : 0f;
         transform.position = Vector3.MoveTowards(p, goal, Time.deltaTime * speed);
     }
 
@@ -34,14 +34,14 @@ public partial class Stickman
     protected override void OnTriggerEnter(Collider other)
     {
         EnemyController? enemy = other.GetComponent<EnemyController>();
-        if (enemy == null || !EngineObject.Exists(_enemyController) || enemy != _enemyController)
+        if (!Exists(enemy) || !EngineObject.Exists(_enemyController) || enemy != _enemyController)
         {
             return;
         }
 
         enemy.enemyQueue = null;
         BoxCollider? enemyBox = enemy.GetComponent<BoxCollider>();
-        if (enemyBox != null)
+        if (Exists(enemyBox))
         {
             enemyBox.enabled = false;
         }

@@ -49,7 +49,7 @@ public partial class Stickman : PoolableObject
 
         // A tower's stickman stands on a cell whose record belongs to the stickman that stood there first:
         // it starts untied and revealed whatever that record says.
-        StickmanData? record = cell != null && !isSpawnFromTower ? cell.stickmanData : null;
+        StickmanData? record = Exists(cell) && !isSpawnFromTower ? cell.stickmanData : null;
         if (record != null)
         {
             isMystery = exMystery = record.isMystery;
@@ -77,10 +77,10 @@ public partial class Stickman : PoolableObject
     {
         GameManager g = _gameManager!;
         PlayerInput p = playerInput!;
-        DataManager? data = cell != null ? cell._dataManager : null;
+        DataManager? data = Exists(cell) ? cell._dataManager : null;
         data ??= DataManager.dataManager;
-        EnemySpawnManager? spawner = p._dataManager != null ? p._dataManager.enemySpawnManager : null;
-        LevelData? level = data != null ? data.currentLevel : null;
+        EnemySpawnManager? spawner = Exists(p._dataManager) ? p._dataManager.enemySpawnManager : null;
+        LevelData? level = Exists(data) ? data.currentLevel : null;
 
         if (level != null && level.isSetManual)
         {
@@ -141,7 +141,7 @@ public partial class Stickman : PoolableObject
     {
         for (int i = 0; i < rope.Length; i++)
         {
-            if (rope[i] != null)
+            if (Exists(rope[i]))
             {
                 rope[i].SetActive(true);
             }
@@ -150,7 +150,7 @@ public partial class Stickman : PoolableObject
 
     public void UnTie(int i)
     {
-        if (i >= 0 && i < rope.Length && rope[i] != null)
+        if (i >= 0 && i < rope.Length && Exists(rope[i]))
         {
             rope[i].SetActive(false);
         }

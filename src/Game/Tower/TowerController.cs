@@ -81,7 +81,7 @@ public class TowerController : PoolableObject
     {
         StickmanCell? c = targetSpawnCell;
         PlayerInput? p = _playerInput;
-        if (c == null || p == null || EngineObject.Exists(c.objectOn) || spawnCount < 1 || !c.canSpawn)
+        if (!Exists(c) || !Exists(p) || EngineObject.Exists(c.objectOn) || spawnCount < 1 || !c.canSpawn)
         {
             return;
         }
@@ -101,7 +101,7 @@ public class TowerController : PoolableObject
 
         Vector3 position = transform.position;
         s.transform.position = new Vector3(position.x, position.y - RiseDepth, position.z);
-        s.transform.SetParent(p.stickmanParent != null ? p.stickmanParent.transform : null, true);
+        s.transform.SetParent(Exists(p.stickmanParent) ? p.stickmanParent.transform : null, true);
 
         p.randomPunch = p.randomPunch switch { 0 => 1, 1 => 0, _ => p.randomPunch };
         // Released stickmen take the alternating punch number, so towers vary their fights too.
@@ -179,7 +179,7 @@ public class TowerController : PoolableObject
 
     private void WriteCount()
     {
-        if (spawnCountText != null)
+        if (Exists(spawnCountText))
         {
             spawnCountText.text = spawnCount.ToString(CultureInfo.InvariantCulture);
         }

@@ -17,7 +17,7 @@ public abstract class EngineObject
     }
 
     /// <summary>True for a live object; false for null and for destroyed objects.</summary>
-    public static bool Exists(EngineObject? obj) => obj is not null && !obj._destroyed;
+    public static bool Exists([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj._destroyed;
 
     public static implicit operator bool(EngineObject? obj) => Exists(obj);
 
