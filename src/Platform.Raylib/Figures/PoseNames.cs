@@ -3,7 +3,7 @@ namespace Platform.Raylib;
 /// <summary>
 /// Maps animator state names (or a clip's pose name) to poses. Exact names come first; then
 /// a few word rules so state names such as "Run With Rope" or "Death 2" still find their pose.
-/// Unknown names fall back to idle, which keeps a figure standing rather than vanishing.
+/// An unknown name stands the figure idle rather than letting it vanish, and says so once in the log.
 /// </summary>
 public static class PoseNames
 {
@@ -13,16 +13,25 @@ public static class PoseNames
     {
         if (string.IsNullOrEmpty(name)) return PoseId.Idle;
         if (Cache.TryGetValue(name, out var known)) return known;
-        var pose = Classify(name);
+        if (!TryResolve(name, out var pose))
+            Debug.LogWarning($"No pose is known for the animator state \"{name}\"; the figure stands idle");
         Cache[name] = pose;
         return pose;
+    }
+
+    /// <summary>The pose a state name asks for; false (and idle) when no name or word rule knows it.</summary>
+    public static bool TryResolve(string? name, out PoseId pose)
+    {
+        var known = string.IsNullOrEmpty(name) ? null : Classify(name);
+        pose = known ?? PoseId.Idle;
+        return known is not null;
     }
 
     /// <summary>True for poses that repeat; the others play once and hold their last frame.</summary>
     public static bool Loops(PoseId pose) => pose is PoseId.Idle or PoseId.Run or PoseId.RunWithRope
         or PoseId.IdleRope or PoseId.ActionPose or PoseId.Walk;
 
-    private static PoseId Classify(string name)
+    private static PoseId? Classify(string name)
     {
         var key = new string(name.Where(char.IsLetterOrDigit).ToArray()).ToLowerInvariant();
         foreach (var value in Enum.GetValues<PoseId>())
@@ -49,6 +58,7 @@ public static class PoseNames
         if (Has("release") || Has("spawn")) return PoseId.Release;
         if (Has("walk")) return PoseId.Walk;
         if (Has("run") || Has("move")) return PoseId.Run;
-        return PoseId.Idle;
+        if (Has("idle") || Has("stand")) return PoseId.Idle;
+        return null;
     }
 }

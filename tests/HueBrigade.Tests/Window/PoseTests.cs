@@ -6,27 +6,42 @@ namespace HueBrigade.Tests.Window;
 public class PoseTests
 {
     [Theory]
-    [InlineData("Idle", PoseId.Idle)]
-    [InlineData("Run", PoseId.Run)]
-    [InlineData("RunWithRope", PoseId.RunWithRope)]
-    [InlineData("Run With Rope", PoseId.RunWithRope)]
-    [InlineData("IdleRope", PoseId.IdleRope)]
-    [InlineData("RopeFree", PoseId.RopeFree)]
-    [InlineData("ActionPose", PoseId.ActionPose)]
-    [InlineData("Punch3", PoseId.Punch3)]
-    [InlineData("Punch 10", PoseId.Punch10)]
-    [InlineData("PunchLeft", PoseId.PunchLeft)]
-    [InlineData("PunchRightAction", PoseId.PunchRightAction)]
-    [InlineData("Death2", PoseId.Die2)]
-    [InlineData("Die4", PoseId.Die4)]
-    [InlineData("Dying", PoseId.Die1)]
-    [InlineData("Walk", PoseId.Walk)]
-    [InlineData("Order", PoseId.Order)]
-    [InlineData("something else", PoseId.Idle)]
-    [InlineData("", PoseId.Idle)]
-    [InlineData(null, PoseId.Idle)]
-    public void State_names_find_their_pose(string? name, PoseId expected) =>
+    [InlineData("Idle", PoseId.Idle, true)]
+    [InlineData("Run", PoseId.Run, true)]
+    [InlineData("RunWithRope", PoseId.RunWithRope, true)]
+    [InlineData("Run With Rope", PoseId.RunWithRope, true)]
+    [InlineData("IdleRope", PoseId.IdleRope, true)]
+    [InlineData("RopeFree", PoseId.RopeFree, true)]
+    [InlineData("ActionPose", PoseId.ActionPose, true)]
+    [InlineData("Punch3", PoseId.Punch3, true)]
+    [InlineData("Punch 10", PoseId.Punch10, true)]
+    [InlineData("PunchLeft", PoseId.PunchLeft, true)]
+    [InlineData("PunchRightAction", PoseId.PunchRightAction, true)]
+    [InlineData("Death2", PoseId.Die2, true)]
+    [InlineData("Die4", PoseId.Die4, true)]
+    [InlineData("Dying", PoseId.Die1, true)]
+    [InlineData("Walk", PoseId.Walk, true)]
+    [InlineData("Order", PoseId.Order, true)]
+    [InlineData("something else", PoseId.Idle, false)]
+    [InlineData("", PoseId.Idle, false)]
+    [InlineData(null, PoseId.Idle, false)]
+    public void State_names_find_their_pose_and_only_known_ones_say_so(string? name, PoseId expected, bool known)
+    {
         Assert.Equal(expected, PoseNames.Resolve(name));
+        Assert.Equal(known, PoseNames.TryResolve(name, out var pose));
+        Assert.Equal(expected, pose);
+    }
+
+    [Fact]
+    public void An_unknown_state_name_stands_idle_and_says_so_once_in_the_log()
+    {
+        using var host = new Platform.HeadlessHost();
+        var name = "Cartwheel " + Guid.NewGuid().ToString("N");
+        Assert.Equal(PoseId.Idle, PoseNames.Resolve(name));
+        Assert.Equal(PoseId.Idle, PoseNames.Resolve(name));
+        var line = Assert.Single(host.Log.Entries, e => e.message.Contains(name, StringComparison.Ordinal));
+        Assert.Equal(Platform.LogType.Warning, line.type);
+    }
 
     private static Vector3 PartPoint(FigureKind kind, PoseId pose, float t, int part, Vector3 local)
     {
