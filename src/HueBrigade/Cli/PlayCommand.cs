@@ -1,8 +1,8 @@
 using System.CommandLine;
 using HueBrigade.Hosting;
 using HueBrigade.Scenes;
-using HueBrigade.Sound;
 using HueBrigade.Scenes.Level;
+using HueBrigade.Sound;
 using Platform;
 using Platform.Raylib;
 
