@@ -1,8 +1,9 @@
 using Platform;
 
-// Lets a tutorial level go on once its tutorial is over, however it ended: completed, skipped, or done on an
-// earlier play (the manager then hides its object at once). The enemies are let out and the one-stickman tap
-// rule is lifted, once: a stickman arriving after the end does not switch the rule on again.
+// The one place a tutorial level's tutorial ends, however it ended: completed, skipped, or done on an earlier
+// play (the manager then hides its object at once). The data manager's tutorial flag is cleared, so the enemies
+// are let out, the tap hint goes and the one-stickman tap rule is lifted, once: a stickman arriving after the end
+// does not switch the rule on again.
 public sealed class TutorialRelease : MonoBehaviour
 {
     public DataManager data = null!;
@@ -14,7 +15,7 @@ public sealed class TutorialRelease : MonoBehaviour
     // taking the first stickman's, which only suits the guided first level and would unbalance a mixed board.
     public bool keepWaveColours;
 
-    /// <summary>Bound to the end of all tutorials (raised by the last one completing and by a skip).</summary>
+    /// <summary>Bound to the tutorial's completion and to the end of all tutorials (raised by a skip too).</summary>
     public void LetTheLevelGoOn()
     {
         if (released) return;

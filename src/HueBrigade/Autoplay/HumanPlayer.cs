@@ -156,7 +156,7 @@ public sealed class HumanPlayer : IAutoplayer
         foreach (var e in spawner.currentEnemies)
         {
             if (!Exists(e) || Exists(e.targetObject) || e.isSpeedDownBoosterUsed || !e.isReadyForFight) continue;
-            if (e.transform.position.z - LevelSlots.Z < NearFort) return Booster(ui, HudBoosters.SlowDown);
+            if (e.transform.position.z - SlotLayout.Z < NearFort) return Booster(ui, HudBoosters.SlowDown);
         }
 
         var sendsWanted = chosen != null && !chosen.isMystery && AutoplayBot.Need(AutoplayBot.Shown(chosen), slots, spawner) > 0f;

@@ -87,7 +87,7 @@ public sealed class LevelSceneTests : IDisposable
         Assert.Equal(3, locked.index);
         Assert.True(locked.locked.activeSelf);
         Assert.False(locked.NextTargetCell!.gameObject.activeSelf);
-        Assert.Equal(LevelSlots.RequiredLevels, data.targetCellReqLevel);
+        Assert.Equal(SlotLayout.RequiredLevels, data.targetCellReqLevel);
         Assert.True(EnemySpawnManager.enemySpawnManager!.spawnPoint.Count <= TargetCellManager.targetCellManager.targetCells.Count);
         foreach (var tag in new[] { "WarZone", "EnemyAccelerationZone", "GameOverZone" }) Assert.NotNull(GameObject.FindWithTag(tag));
     }

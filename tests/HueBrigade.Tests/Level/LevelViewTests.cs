@@ -58,15 +58,15 @@ public sealed class LevelViewTests : IDisposable
             Assert.InRange(camera.WorldToScreenPoint(centre - edge).x, 0f, width);
             Assert.InRange(camera.WorldToScreenPoint(centre + edge).x, 0f, width);
         }
-        foreach (var slot in LevelSlots.All)
-            AssertTappable(camera.WorldToScreenPoint(new Vector3(slot.X, 0f, LevelSlots.Z)), width, height, "slot " + slot.Index);
-        var spawnZ = LevelSlots.Z + EnemyLaneLayout.SpawnBody;
-        foreach (var x in LevelSlots.LaneX)
+        foreach (var slot in SlotLayout.All)
+            AssertTappable(camera.WorldToScreenPoint(new Vector3(slot.X, 0f, SlotLayout.Z)), width, height, "slot " + slot.Index);
+        var spawnZ = SlotLayout.Z + EnemyLaneLayout.SpawnBody;
+        foreach (var x in SlotLayout.LaneX)
             AssertTappable(camera.WorldToScreenPoint(new Vector3(x, 1f, spawnZ)), width, height, "spawn " + x);
 
         // Looking from behind the board towards the enemies: the board is lowest on screen, the spawn highest.
         var board = camera.WorldToScreenPoint(Vector3.zero).y;
-        var slots = camera.WorldToScreenPoint(new Vector3(0f, 0f, LevelSlots.Z)).y;
+        var slots = camera.WorldToScreenPoint(new Vector3(0f, 0f, SlotLayout.Z)).y;
         var spawn = camera.WorldToScreenPoint(new Vector3(0f, 0f, spawnZ)).y;
         Assert.True(board < slots && slots < spawn, $"board {board}, slots {slots}, spawn {spawn}");
         Assert.True(camera.transform.position.z < LevelBoard.Position(LevelBoard.Index(LevelBoard.Rows - 1, 0)).z);

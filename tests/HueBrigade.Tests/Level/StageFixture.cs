@@ -47,7 +47,7 @@ internal sealed class StageFixture
 
         SlotRow.SlotPlace[] places = [new(0, -2.5f, 0), new(1, 0f, 0), new(2, 2.5f, 0), new(3, -5f, 150), new(4, 5f, 300)];
         BoosterLocked[] unlocks = [new() { reqLevel = 0 }, new() { reqLevel = 2 }, new() { reqLevel = 4 }];
-        var parts = EnemyStage.Build(Game, Data, Player, places, 3, SlotZ, Lanes, unlocks, new Material("Enemy", Color.grey));
+        var parts = FightSetup.Build(Game, Data, Player, places, 3, SlotZ, Lanes, unlocks, new Material("Enemy", Color.grey));
         (Slots, Spawner, Ui) = (parts.Slots, parts.Spawner, parts.Ui);
         Game.enemySpawnManager = Spawner;
         Game.targetCell = Slots;

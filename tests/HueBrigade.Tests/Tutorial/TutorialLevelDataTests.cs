@@ -82,9 +82,9 @@ public sealed class TutorialLevelDataTests : IDisposable
         using var level = new Tutorial.TutorialLevel(_content);
 
         level.WaitForTheBoard();
-        Assert.Equal(LevelSlots.OpenAtStart, level.Manager.Tutorials[0].Stages.Count);
+        Assert.Equal(SlotLayout.OpenAtStart, level.Manager.Tutorials[0].Stages.Count);
         level.CloseTheWelcome();
-        for (var i = 0; i < LevelSlots.OpenAtStart; i++)
+        for (var i = 0; i < SlotLayout.OpenAtStart; i++)
         {
             level.WaitForStage(i);
             level.Tap(level.Stickmen[i]);

@@ -10,8 +10,8 @@ public static class LevelRulesOfScene
     // Lane k aims at slot k of the open slots, so the scene must never offer more lanes than open slots.
     public static IEnumerable<string> SceneProblems()
     {
-        if (LevelSlots.LaneX.Length > LevelSlots.OpenAtStart)
-            yield return $"level scene: spawnPoint: {LevelSlots.LaneX.Length} lanes but only {LevelSlots.OpenAtStart} slots open at level 0";
+        if (SlotLayout.LaneX.Length > SlotLayout.OpenAtStart)
+            yield return $"level scene: spawnPoint: {SlotLayout.LaneX.Length} lanes but only {SlotLayout.OpenAtStart} slots open at level 0";
     }
 
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");

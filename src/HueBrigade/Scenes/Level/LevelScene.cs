@@ -31,14 +31,14 @@ public static class LevelScene
         data.levelDataList = new List<LevelData>(catalogue.Levels);
         data.levelCount = catalogue.Levels.Count;
         data.afterLevels = new List<LevelData>(catalogue.AfterLevels);
-        data.targetCellReqLevel = (int[])LevelSlots.RequiredLevels.Clone();
+        data.targetCellReqLevel = (int[])SlotLayout.RequiredLevels.Clone();
         data.startRowCell = LevelBoard.Index(0, 0);
         data.endRowCell = LevelBoard.Index(LevelBoard.Rows - 1, LevelBoard.Columns - 1);
         data.cells = LevelCells.Build();
 
         BoardContent.Build(player, StickmanStart, KingPosition, HintPosition);
-        var stage = EnemyStage.Build(game, data, player, LevelSlots.All, LevelSlots.OpenAtStart, LevelSlots.Z,
-            LevelSlots.LaneX, catalogue.Boosters.ToArray(), new Material("Enemy", new Color(0.5f, 0.5f, 0.55f, 1f)));
+        var stage = FightSetup.Build(game, data, player, SlotLayout.All, SlotLayout.OpenAtStart, SlotLayout.Z,
+            SlotLayout.LaneX, catalogue.Boosters.ToArray(), new Material("Enemy", new Color(0.5f, 0.5f, 0.55f, 1f)));
         game.uiManager = stage.Ui;
         var feedback = new GameObject("Level Feedback").AddComponent<LevelFeedback>();
         feedback.failReason = stage.Ui.gameOver.GetComponent<FailReasonLabel>();

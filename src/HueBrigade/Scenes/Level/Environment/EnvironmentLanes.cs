@@ -25,7 +25,7 @@ internal static class EnvironmentLanes
         EnvironmentShapes.Slab(lanes, "Curb Right", half + 0.15f, middle, 0.3f, length, EnvironmentLayout.RoadTop + 0.06f, 0.3f, palette.Curb);
 
         // Dashes between neighbouring lanes, from the danger line to the spawn points.
-        var laneX = LevelSlots.LaneX;
+        var laneX = SlotLayout.LaneX;
         var dashFar = EnvironmentLayout.SpawnZ;
         for (var k = 1; k < laneX.Length; k++)
         {

@@ -19,11 +19,11 @@ internal static class EnvironmentLayout
     // Where the enemies' gate stands: a little behind their spawn points, so they step out of it.
     public const float GateGap = 3.5f;
 
-    public static float SpawnZ => LevelSlots.Z + EnemyLaneLayout.SpawnBody;
+    public static float SpawnZ => SlotLayout.Z + EnemyLaneLayout.SpawnBody;
 
     public static float GateZ => SpawnZ + GateGap;
 
-    public static float GameOverZ => LevelSlots.Z + EnemyLaneLayout.GameOverBody;
+    public static float GameOverZ => SlotLayout.Z + EnemyLaneLayout.GameOverBody;
 
     // The plaza ends, and the road begins, a little past the game-over line.
     public static float PlazaFarZ => GameOverZ + 1.3f;

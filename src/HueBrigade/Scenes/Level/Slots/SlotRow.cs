@@ -3,8 +3,8 @@ using Platform;
 
 namespace HueBrigade.Scenes.Level;
 
-// The fighting slots in front of the board and the registry that orders them. Open slots serve the
-// lanes; the locked ones form one chain, each shown (its locked tile the buy control, with the price on it) only once its
+// Builds the slot objects of a layout and the registry that orders them: open slots serve the lanes; the
+// locked ones form one chain, each shown (its locked tile the buy control, with the price on it) only once its
 // predecessor is open.
 public static class SlotRow
 {

@@ -15,7 +15,7 @@ public static class TutorialContent
 
     // One guided tap per slot open at the start: a guided stickman always finds a free slot, since no
     // enemy comes to free one before the tutorial ends.
-    public static int MaxGuidedTaps => LevelSlots.OpenAtStart;
+    public static int MaxGuidedTaps => SlotLayout.OpenAtStart;
 
     public static void Build(TutorialManager manager, GameManager game, DataManager data, PlayerInput player, UIManager ui)
     {
@@ -31,8 +31,6 @@ public static class TutorialContent
         tutorialObject.transform.SetParent(root, false);
         var tutorial = tutorialObject.AddComponent<Tutorial>();
         tutorial.TutorialName = TutorialName;
-        // The enemies come once the tutorial is over: after the last guided tap, and the booster focus where there is one.
-        tutorial.OnThisTutorialCompleted.AddListener(data, nameof(DataManager.FinishTutorial));
 
         var canvas = TutorialCanvas.Create(root);
         var popUp = TutorialPopUp.Create(canvas.transform);
@@ -99,7 +97,9 @@ public static class TutorialContent
         release.player = player;
         release.tutorialObject = manager.gameObject;
         setup.release = release;
-        // A skipped tutorial ends here too, so the level goes on with its enemies either way.
+        // The one place the tutorial ends, however it ends: the enemies come after the last guided tap and the
+        // booster focus where there is one, and a skipped tutorial ends here too.
+        tutorial.OnThisTutorialCompleted.AddListener(release, nameof(TutorialRelease.LetTheLevelGoOn));
         manager.OnAllTutorialsCompleted.AddListener(release, nameof(TutorialRelease.LetTheLevelGoOn));
     }
 

@@ -1,9 +1,9 @@
 namespace HueBrigade.Scenes.Level;
 
-// The fighting slots in front of the board. The first three are open from the start and serve the three
-// enemy lanes; the last two form a locked chain that opens by level or for money, each one shown only
-// once its predecessor is open.
-public static class LevelSlots
+// Where the level's five fighting slots stand, what the locked ones cost and from which level they open by
+// themselves: the first three are open from the start and face the three enemy lanes, the last two form the
+// locked chain. SlotRow builds them.
+public static class SlotLayout
 {
     public const float Z = 7f;
     public const int OpenAtStart = 3;

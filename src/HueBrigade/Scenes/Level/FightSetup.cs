@@ -2,10 +2,10 @@ using Platform;
 
 namespace HueBrigade.Scenes.Level;
 
-// Everything in front of the board, for the level scene's builder to call once its managers exist:
-// the slot row (open slots, then the locked chain listed in the data manager's notBuyed), the
-// spawner with its lanes and zones, and the HUD with its boosters and result panels.
-public static class EnemyStage
+// The fight's side of the level and its HUD, for the level scene's builder to call once its managers exist:
+// the slot row (open slots, then the locked chain listed in the data manager's notBuyed), the spawner with
+// its lanes and zones, and the HUD with its boosters and result panels.
+public static class FightSetup
 {
     public sealed record Parts(TargetCellManager Slots, EnemySpawnManager Spawner, UIManager Ui);
 

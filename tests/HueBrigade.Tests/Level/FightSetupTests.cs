@@ -5,7 +5,7 @@ namespace HueBrigade.Tests.Level;
 
 // The enemy side of the level scene as built for play: slots, lanes and zones, the enemy template and
 // its animator, without the board. The managers other parts own sit on a hidden holder.
-public class EnemyStageTests
+public class FightSetupTests
 {
     [Theory]
     [InlineData(3f)]
