@@ -17,7 +17,7 @@ internal static class LevelFacts
         if (level.stickmanDatas.Any(s => s.isMystery)) parts.Add("mystery");
         if (level.stickmanDatas.Any(s => s.isYuplenen)) parts.Add("tied");
         if (level.towerDatas.Count > 0) parts.Add("towers");
-        var open = Scenes.Level.LevelSlots.OpenAtStart + Scenes.Level.LevelSlots.RequiredLevels.Count(required => levelIndex >= required);
+        var open = Scenes.Level.SlotLayout.OpenAtStart + Scenes.Level.SlotLayout.RequiredLevels.Count(required => levelIndex >= required);
         parts.Add($"{open} slots");
         return string.Join(", ", parts);
     }
