@@ -1,7 +1,7 @@
 using System.CommandLine;
 using HueBrigade.Hosting;
 using HueBrigade.Scenes;
-using HueBrigade.Scenes.Level;
+using HueBrigade.Settings;
 using HueBrigade.Sound;
 using Platform;
 using Platform.Raylib;
@@ -70,7 +70,6 @@ public sealed class PlayCommand
         }
         var frames = result.GetValue(_frames);
         var level = result.GetValue(_level);
-        if (result.GetValue(_glyphs)) ColourGlyphs.Enabled = true;
         var entry = SceneCatalog.Find(result.GetValue(_scene) ?? "level")!;
         var settings = new RunSettings(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_trace));
         if (entry.Build is null)
@@ -101,6 +100,8 @@ public sealed class PlayCommand
             // The player's console hears only what went wrong; log.txt keeps the rest.
             Debug.ConsoleQuiet = true;
             using var run = GameRun.Start(settings);
+            // The switch turns the glyphs on for this run over whatever the saved settings say.
+            if (result.GetValue(_glyphs)) PlayerSettings.Override(PlayerSettings.Current with { glyphs = true });
             if (!options.Muted) LevelProbe.Observer = LevelObserverPair.Of(LevelProbe.Observer, new SoundCues());
             if (level is int n) PlayerPrefs.SetInt("LevelIndex", n - 1);
             using var window = new WindowHost(options);

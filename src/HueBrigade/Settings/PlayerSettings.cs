@@ -4,8 +4,8 @@ namespace HueBrigade.Settings;
 
 /// <summary>
 /// The settings in force for this run: loaded from the data folder at start-up, applied to the audio
-/// and the screen, and saved whenever the settings screen changes them. The glyph drawing reads
-/// <see cref="GameSettings.glyphs"/> from <see cref="Current"/>.
+/// and the screen, and saved whenever the settings screen changes them. The glyph setting drives
+/// <see cref="Scenes.Level.ColourGlyphs.Enabled"/>, the switch the glyph drawing reads.
 /// </summary>
 public static class PlayerSettings
 {
@@ -17,6 +17,13 @@ public static class PlayerSettings
     public static void Load()
     {
         Current = SettingsFile.Load(Application.persistentDataPath);
+        Apply();
+    }
+
+    /// <summary>Applies <paramref name="settings"/> for this run only (a command-line switch); nothing is written.</summary>
+    public static void Override(GameSettings settings)
+    {
+        Current = settings;
         Apply();
     }
 
@@ -33,5 +40,6 @@ public static class PlayerSettings
         Audio.effectsVolume = Current.effectsVolume;
         Audio.musicVolume = Current.musicVolume;
         Screen.fullScreen = Current.fullscreen;
+        Scenes.Level.ColourGlyphs.Enabled = Current.glyphs;
     }
 }

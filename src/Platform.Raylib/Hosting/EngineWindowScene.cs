@@ -31,7 +31,8 @@ public sealed class EngineWindowScene : IWindowScene
         _host = host;
         _renderer = new SceneRenderer(host.Renderer, host.Fonts);
         _render = () => _host!.Render(this);
-        Screen.SetResolution(host.Width, host.Height, false);
+        // The saved fullscreen choice is already in the screen state; the first step applies it.
+        Screen.SetResolution(host.Width, host.Height, Screen.fullScreen);
         Platform.Audio.output = host.Audio;
         if (host.AudioNote.Length > 0) Debug.Log($"Sound: {host.AudioNote}");
         SceneManager.LoadNow(_buildIndex);

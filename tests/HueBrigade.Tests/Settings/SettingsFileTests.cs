@@ -32,6 +32,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(0.3f, Platform.Audio.effectsVolume);
         Assert.Equal(0f, Platform.Audio.musicVolume);
         Assert.True(Screen.fullScreen);
+        Assert.True(HueBrigade.Scenes.Level.ColourGlyphs.Enabled);
         // Written whole, through a temporary file that is gone once the rename is done.
         Assert.Equal([SettingsFile.FileName], Directory.GetFiles(_dir).Select(Path.GetFileName));
     }

@@ -118,6 +118,14 @@ public class WindowSmokeTests
             Assert.True(File.Exists(prefs), "closing the window did not save the preferences");
             Assert.Contains("LevelIndex", File.ReadAllText(prefs));
             Assert.True(File.Exists(Path.Combine(data, "log.txt")), "the window run opened no log file in its data folder");
+            // Without a sound device the game plays silently and says so once, in the log only.
+            var soundLines = File.ReadAllLines(Path.Combine(data, "log.txt")).Where(l => l.Contains("Sound:")).ToList();
+            if (!Platform.Raylib.AudioDeviceProbe.MayHaveDevice())
+            {
+                Assert.Equal(["Sound: no audio device found; playing silently"], soundLines);
+                Assert.DoesNotContain("ALSA", result.Error);
+            }
+            else Assert.True(soundLines.Count <= 1, string.Join("\n", soundLines));
         }
         finally
         {
