@@ -5,7 +5,8 @@ namespace HueBrigade.Scenes.Level;
 // The keyboard player and the ring that marks the stickman the keys would tap.
 public static class KeyboardContent
 {
-    public static readonly Color RingColour = new(1f, 0.92f, 0.2f, 1f);
+    // A cold bright cyan: none of the body colours, and apart from the warm outline of tappable stickmen.
+    public static readonly Color RingColour = new(0.2f, 0.95f, 1f, 1f);
 
     public static KeyboardPlay Build(GameManager game, PlayerInput player, PauseMenu pause)
     {
@@ -13,7 +14,7 @@ public static class KeyboardContent
         keys.game = game;
         keys.player = player;
         keys.pause = pause;
-        var ring = SceneShapes.Solid("Keyboard Highlight", MeshKind.Cylinder, Vector3.zero, new Vector3(1.5f, 0.04f, 1.5f),
+        var ring = SceneShapes.Solid("Keyboard Highlight", MeshKind.Cylinder, Vector3.zero, new Vector3(1.9f, 0.04f, 1.9f),
             new Material("Keyboard Highlight", RingColour));
         ring.SetActive(false);
         keys.highlight = ring;
