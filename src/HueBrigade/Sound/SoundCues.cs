@@ -15,7 +15,7 @@ public sealed class SoundCues : ILevelObserver
             case "sent":
                 Audio.Play(GameSounds.Send);
                 break;
-            case "blocked" or "tied" or "no_slot" or "locked" or "busy":
+            case "blocked" or "tied" or "no_slot" or "locked" or "busy" or "tutorial":
                 Audio.Play(GameSounds.Refuse);
                 break;
         }

@@ -7,11 +7,11 @@ namespace HueBrigade.Scenes.Level;
 internal static class HudPanels
 {
     private static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.6f);
-    private static readonly Color Card = new(0.99f, 0.97f, 1f, 1f);
+    public static readonly Color Card = new(0.99f, 0.97f, 1f, 1f);
     private static readonly Color WinTitle = new(1f, 0.84f, 0.25f, 1f);
     private static readonly Color FailTitle = new(1f, 0.42f, 0.38f, 1f);
-    private static readonly Color Green = new(0.3f, 0.78f, 0.38f, 1f);
-    private static readonly Color Blue = new(0.3f, 0.55f, 0.95f, 1f);
+    public static readonly Color Green = new(0.3f, 0.78f, 0.38f, 1f);
+    public static readonly Color Blue = new(0.3f, 0.55f, 0.95f, 1f);
     private static readonly Color Orange = new(0.98f, 0.52f, 0.2f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 

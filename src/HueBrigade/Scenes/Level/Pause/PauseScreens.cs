@@ -10,9 +10,10 @@ public static class PauseScreens
     public const int SortingOrder = 40;
 
     private static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.7f);
-    private static readonly Color Card = new(0.99f, 0.97f, 1f, 1f);
-    private static readonly Color Green = new(0.3f, 0.78f, 0.38f, 1f);
-    private static readonly Color Blue = new(0.3f, 0.55f, 0.95f, 1f);
+    // The result panels' card and button colours, so the overlay reads as the same interface.
+    private static readonly Color Card = HudPanels.Card;
+    private static readonly Color Green = HudPanels.Green;
+    private static readonly Color Blue = HudPanels.Blue;
     private static readonly Color Purple = new(0.55f, 0.4f, 0.85f, 1f);
     private static readonly Color Red = new(0.9f, 0.32f, 0.3f, 1f);
     private static readonly Color Grey = new(0.45f, 0.45f, 0.55f, 1f);
