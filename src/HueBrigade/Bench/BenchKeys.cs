@@ -9,7 +9,7 @@ public static class BenchKeys
         "scale_1x_us", "scale_4x_us", "scale_16x_us", "scale_growth_16x",
         "raycasts_per_s", "contact_step_us_1k", "brute_force_ratio",
         "startup_ms", "bare_startup_ms", "startup_ratio", "sound_synth_ms",
-        "solve_ms_largest",
+        "solve_ms_largest", "generate_ms_per_level",
         .. DrawBench.Keys,
     ];
 }

@@ -11,6 +11,7 @@ public static class BenchRun
         figures.AddRange(StartupBench.Run());
         figures.Add(SoundBench.Run());
         figures.Add(Solve.SolveBench.Run());
+        figures.Add(Generate.GenerateBench.Run());
         figures.AddRange(DrawBench.Run());
         return BenchKeys.All.Select(k => figures.Single(f => f.Key == k)).ToList();
     }

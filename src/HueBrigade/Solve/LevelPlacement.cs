@@ -16,7 +16,7 @@ public sealed record LevelPlacement(string Name, LevelCatalogue Catalogue, int P
         var level = DataFiles.LoadLevel(path, rules, list);
         problems.AddRange(list.Lines);
         if (level is null) return null;
-        return At(Path.GetFileName(path), level, shipped, PositionOf(path, level, shipped));
+        return At(ShortName(path), level, shipped, PositionOf(path, level, shipped));
     }
 
     public static LevelPlacement At(string name, LevelData level, LevelCatalogue shipped, int position)
@@ -29,6 +29,14 @@ public sealed record LevelPlacement(string Name, LevelCatalogue Catalogue, int P
         if (catalogue.Levels.Count == 0) catalogue.Levels.Add(level);
         else catalogue.Levels[position] = level;
         return new LevelPlacement(name, catalogue, position);
+    }
+
+    // A file in a folder of the levels folder (after/, generated/) is named with that folder.
+    private static string ShortName(string path)
+    {
+        var folder = Path.GetFileName(Path.GetDirectoryName(Path.GetFullPath(path)));
+        var above = Path.GetFileName(Path.GetDirectoryName(Path.GetDirectoryName(Path.GetFullPath(path))));
+        return above == DataFiles.LevelsFolderName ? $"{folder}/{Path.GetFileName(path)}" : Path.GetFileName(path);
     }
 
     private static int PositionOf(string path, LevelData level, LevelCatalogue shipped)

@@ -38,7 +38,17 @@ public static class SolveCommand
         return command;
     }
 
-    public static string[] ShippedFiles() => LevelCatalogue.LevelFiles(LevelRulesOfScene.ContentFolder).ToArray();
+    /// <summary>The authored levels, then the ones the after-levels list names (played once the authored ones are used up).</summary>
+    public static string[] ShippedFiles()
+    {
+        var content = LevelRulesOfScene.ContentFolder;
+        var files = LevelCatalogue.LevelFiles(content).ToList();
+        var after = Path.Combine(content, DataFiles.AfterLevelsFileName);
+        var names = File.Exists(after) ? LevelFileReader.ReadAfterLevels(File.ReadAllText(after), new ProblemList(after)) : null;
+        foreach (var name in names ?? [])
+            files.Add(Path.Combine(content, DataFiles.LevelsFolderName, name));
+        return files.ToArray();
+    }
 
     private static int Run(string[] paths, int seed, double budget, bool asJson, string? readme, TextWriter output, TextWriter error)
     {
