@@ -95,10 +95,12 @@ public class LevelGenerator : MonoBehaviour
         level.towerDatas.Add(tower);
     }
 
-    // Mystery stickmen stand behind the front row, where freeing them reveals them.
+    // Mystery stickmen stand behind the front row, where freeing them reveals them, and never where a tower
+    // puts its stickmen.
     private static void MarkMystery(System.Random random, LevelData level, int count)
     {
-        var behind = level.stickmanDatas.Where(s => s.cellIndex >= 10 && !s.isYuplenen).ToList();
+        var fed = new HashSet<int>(level.towerDatas.Select(t => t.spawntargetCell));
+        var behind = level.stickmanDatas.Where(s => s.cellIndex >= 10 && !s.isYuplenen && !fed.Contains(s.cellIndex)).ToList();
         Shuffle(random, behind);
         foreach (var s in behind.Take(count)) s.isMystery = true;
     }
