@@ -32,6 +32,8 @@ public static class SceneCatalog
             SceneManager.Register(e.BuildIndex, e.Name, () =>
             {
                 Time.timeScale = 1f;
+                // Whichever scene opens first takes in the sounds drawn meanwhile, so every button clicks.
+                Sound.GameSounds.RegisterWhenBuilt();
                 build();
             });
         }

@@ -49,7 +49,6 @@ public static class LevelScene
         EnvironmentScene.Build();
         new GameObject("Sample Shortcuts").AddComponent<SampleShortcuts>();
         KeyboardContent.Build(game, player, PauseScreens.Build(game, stage.Ui.transform));
-        Sound.GameSounds.RegisterWhenBuilt();
         Audio.PlayMusic(Sound.GameMusic.Name);
 
         // Woken last: the load reads every link above.
