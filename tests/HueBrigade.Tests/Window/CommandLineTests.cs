@@ -40,6 +40,10 @@ public class CommandLineTests
     [InlineData("autoplay", "--trace", " ")]
     [InlineData("--screenshot", "")]
     [InlineData("autoplay", "--reaction", "soon")]
+    [InlineData("solve", "--budget", "0")]
+    [InlineData("generate", "--count", "2", "--seed", "1", "--difficulty", "extreme")]
+    [InlineData("generate", "--seed", "1", "--count", "0")]
+    [InlineData("sheet", "--levels", "5-2")]
     public void Bad_usage_exits_with_2_and_says_why_in_one_plain_line(params string[] args)
     {
         var (code, output, err) = Run(args);
