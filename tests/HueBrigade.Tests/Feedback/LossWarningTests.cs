@@ -11,23 +11,25 @@ public class LossWarningTests
     private const int Green = 0;
     private const int Red = 2;
 
-    public static TheoryData<string, int, int[], int, bool> Warnings => new()
+    public static TheoryData<string, int, int, bool, bool> Warnings => new()
     {
-        // case, colour of the held stickmen, waves not yet closed, slots held -> warning
-        { "nothing held can fight what is to come", Green, [Red], 3, true },
-        { "a held stickman can fight the enemies on the road", Red, [Red], 3, false },
-        { "a later wave brings the held colour", Green, [Red, Green], 3, false },
-        { "a slot is still free", Green, [Red], 2, false },
+        // case, colour of the held stickmen, slots held, a fight under way -> warning
+        { "nothing held can fight the red wave, so the green one never comes", Green, 3, false, true },
+        { "a held stickman can fight the enemies on the road", Red, 3, false, false },
+        { "a fight under way may close the wave", Green, 3, true, false },
+        { "a slot is still free", Green, 2, false, false },
     };
 
     [Theory]
     [MemberData(nameof(Warnings))]
-    public void TheBannerAndTheFlashShowOnlyWhenNoHeldStickmanCanFightAnythingStillToCome(string @case, int heldColour, int[] waves, int held, bool warning)
+    public void TheBannerAndTheFlashShowOnlyWhenNoHeldStickmanCanFightTheWaveOnTheRoad(string @case, int heldColour, int held, bool fighting, bool warning)
     {
         using var host = new HeadlessHost();
         var stage = Road(host);
-        stage.Spawner.sequanceMaterial = [.. waves];
+        // The red wave is on the road; a green one would follow it.
+        stage.Spawner.sequanceMaterial = [Red, Green];
         stage.Spawner.waveindex = 0;
+        if (fighting) stage.Spawner.currentEnemies[1].targetObject = stage.Stickman("Fighter", Red);
         Hold(stage, heldColour, held);
 
         host.RunFrames(10);

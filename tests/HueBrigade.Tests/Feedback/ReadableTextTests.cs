@@ -39,6 +39,9 @@ public sealed class ReadableTextTests : IDisposable
         }
         foreach (var label in EngineObject.FindObjectsOfType<TextMesh>(includeInactive: true))
         {
+            // Labels wait hidden on shown objects (a refusal's words); pooled objects are not drawn at all.
+            var parent = label.transform.parent;
+            if (parent != null && !parent.gameObject.activeInHierarchy) continue;
             var depth = camera.WorldToScreenPoint(label.transform.position).z;
             var size = label.fontSize * label.characterSize * 0.1f * label.transform.lossyScale.y * pixelsPerUnit / depth;
             if (size < Smallest) tooSmall.Add($"{label.gameObject.name} {size:0.0} px");

@@ -77,7 +77,7 @@ public static class BoardStickmanTemplate
         effect.startSize = 0.22f;
         effect.startColor = new Color(1f, 0.25f, 0.15f, 1f);
 
-        ColourGlyphLabel.Attach(figure.transform, body, new Vector3(0f, 0.6f, -0.3f), 1.2f);
+        ColourGlyphLabel.Attach(figure.transform, body, new Vector3(0f, 0.6f, -0.3f), 0.65f);
         RefusalMark.Attach(root, figure.transform);
         FreeRing.Attach(root, stickman, FeetBelowOrigin);
 

@@ -62,7 +62,7 @@ public static class EnemyTemplate
         effect.gravityModifier = 1f;
         effect.startColor = new Color(1f, 0.85f, 0.3f, 1f);
 
-        ColourGlyphLabel.Attach(figure.transform, renderer, new Vector3(0f, 0.75f, -0.3f), 1.6f);
+        ColourGlyphLabel.Attach(figure.transform, renderer, new Vector3(0f, 0.75f, -0.3f), 1.1f);
 
         enemy.skinnedMeshRenderer = renderer;
         enemy.glow = glow;

@@ -2,53 +2,43 @@ using Platform;
 
 namespace HueBrigade.Scenes.Level;
 
-// The warning before a stalemate: every open slot holds a stickman that has arrived, and none of them
-// shares a colour with any enemy still to come (the waves not yet closed, the enemies on the road that
-// nobody fights yet). Full slots block every tap, so from here only a bought slot can save the level.
+// The warning before a certain loss: every open slot holds a stickman that has arrived, no fight is under
+// way, and none of the held stickmen shares a colour with the wave on the road or with an enemy there that
+// nobody fights yet. A wave closes only once its enemies have been fought, so the later waves cannot come
+// either; full slots refuse every tap, and from here only a bought slot saves the level.
 public static class NoFreeSlot
 {
     public static bool Holds(TargetCellManager slots, EnemySpawnManager spawner, IReadOnlyList<Material> waveLooks)
     {
         var held = slots.targetCells;
-        if (held.Count == 0 || !EnemiesStillToCome(spawner)) return false;
+        if (held.Count == 0) return false;
         for (var i = 0; i < held.Count; i++)
         {
             var slot = held[i];
             if (!EngineObject.Exists(slot.objectOn) || !slot.isObjectOn) return false;
         }
-        for (var i = 0; i < held.Count; i++)
-        {
-            if (CanFightAnyToCome(held[i].objectOn!.skinnedMeshRenderer.sharedMaterial.color, spawner, waveLooks)) return false;
-        }
-        return true;
-    }
-
-    private static bool EnemiesStillToCome(EnemySpawnManager spawner)
-    {
-        if (spawner.enemyCount > 0) return true;
         var enemies = spawner.currentEnemies;
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            if (EngineObject.Exists(enemies[i]) && !EngineObject.Exists(enemies[i].targetObject)) return true;
-        }
-        return false;
-    }
-
-    private static bool CanFightAnyToCome(Color colour, EnemySpawnManager spawner, IReadOnlyList<Material> waveLooks)
-    {
-        var waves = spawner.sequanceMaterial;
-        for (var i = 0; i < waves.Count; i++)
-        {
-            var c = waves[i];
-            if (c >= 0 && c < waveLooks.Count && ColorMatch.IsSameColor(colour, waveLooks[c].color)) return true;
-        }
-        var enemies = spawner.currentEnemies;
+        var onRoad = false;
         for (var i = 0; i < enemies.Count; i++)
         {
             var e = enemies[i];
-            if (EngineObject.Exists(e) && !EngineObject.Exists(e.targetObject)
-                && ColorMatch.IsSameColor(colour, e.skinnedMeshRenderer.sharedMaterial.color)) return true;
+            if (!EngineObject.Exists(e)) continue;
+            // A fight can close the wave and bring a colour the held stickmen can fight.
+            if (EngineObject.Exists(e.targetObject)) return false;
+            onRoad = true;
         }
-        return false;
+        var wave = HudWave.WaveColour(spawner);
+        var waveToCome = spawner.enemyCount > 0 && wave >= 0 && wave < waveLooks.Count;
+        if (!onRoad && !waveToCome) return false;
+        for (var i = 0; i < held.Count; i++)
+        {
+            var colour = held[i].objectOn!.skinnedMeshRenderer.sharedMaterial.color;
+            if (waveToCome && ColorMatch.IsSameColor(colour, waveLooks[wave].color)) return false;
+            for (var k = 0; k < enemies.Count; k++)
+            {
+                if (EngineObject.Exists(enemies[k]) && ColorMatch.IsSameColor(colour, enemies[k].skinnedMeshRenderer.sharedMaterial.color)) return false;
+            }
+        }
+        return true;
     }
 }

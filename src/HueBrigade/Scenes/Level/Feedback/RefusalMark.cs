@@ -68,12 +68,13 @@ public sealed class RefusalMark : MonoBehaviour
     {
         var mark = root.AddComponent<RefusalMark>();
         mark.figure = figure;
-        mark.cross = Label(root.transform, "Refusal Cross", new Vector3(0f, 0.6f, 0f), "✗", 1.1f, new Color(1f, 0.2f, 0.2f, 1f));
-        mark.slotsFull = Label(root.transform, "Slots Full", new Vector3(0f, 2.1f, 0f), "Slots full", 0.75f, Color.white);
+        // A red cross ringed in white reads on every body colour, red included.
+        mark.cross = Label(root.transform, "Refusal Cross", new Vector3(0f, 0.9f, 0f), "✗", 1.4f, new Color(0.95f, 0.1f, 0.12f, 1f), Color.white);
+        mark.slotsFull = Label(root.transform, "Slots Full", new Vector3(0f, 2.3f, 0f), "Slots full", 0.8f, Color.white, new Color(0.6f, 0.05f, 0.1f, 1f));
         return mark;
     }
 
-    private static GameObject Label(Transform parent, string name, Vector3 at, string text, float worldHeight, Color colour)
+    private static GameObject Label(Transform parent, string name, Vector3 at, string text, float worldHeight, Color colour, Color outline)
     {
         var go = new GameObject(name) { layer = Layers.IgnoreRaycast };
         go.transform.SetParent(parent, false);
@@ -83,8 +84,8 @@ public sealed class RefusalMark : MonoBehaviour
         label.fontSize = 48;
         label.characterSize = worldHeight / (label.fontSize * 0.1f);
         label.color = colour;
-        label.outlineColor = new Color(0.15f, 0.05f, 0.1f, 1f);
-        label.outlineWidth = 5f;
+        label.outlineColor = outline;
+        label.outlineWidth = 6f;
         go.SetActive(false);
         return go;
     }

@@ -52,7 +52,7 @@ public sealed class CoinFlight : MonoBehaviour
             if (t <= 0f || t >= 1f) continue;
             // Eased in, with an arc to the side so the coins read as flying, not sliding.
             var eased = t * t * (3f - 2f * t);
-            var arc = new Vector2(-260f, 0f) * (4f * t * (1f - t));
+            var arc = new Vector2(-110f, 0f) * (4f * t * (1f - t));
             coin.anchoredPosition = Vector2.Lerp(from, to, eased) + arc;
         }
     }

@@ -24,14 +24,18 @@ public static class Hud
 
         ui.levelText = UiElements.Label("Level Text", canvas.transform, new Vector2(0.5f, 1f), new Vector2(400f, 110f), new Vector2(0f, -90f), "Level 1", 72, Color.white, 6f);
 
-        HudWave.Build(canvas.transform);
+        var wave = HudWave.Build(canvas.transform).gameObject;
         var boosters = HudBoosters.Build(ui, canvas.transform, gameManager, unlocks);
         Banner(canvas.transform);
         HudPanels.BuildWin(ui, canvas.transform, gameManager);
         HudPanels.BuildFail(ui, canvas.transform, gameManager);
-        // The shade would leave the booster labels unreadable; the panels hide the row instead.
-        ui.winPanel.AddComponent<HideWhileShown>().target = boosters;
-        ui.gameOver.AddComponent<HideWhileShown>().target = boosters;
+        // The shade would leave the booster labels unreadable, and the titles cross the road report: the
+        // panels hide both instead.
+        foreach (var panel in new[] { ui.winPanel, ui.gameOver })
+        {
+            panel.AddComponent<HideWhileShown>().target = boosters;
+            panel.AddComponent<HideWhileShown>().target = wave;
+        }
         // The counter stays bright over the result panels' shade: the win panel's coins fly to it.
         wallet.transform.SetAsLastSibling();
         return ui;
