@@ -30,20 +30,9 @@ public static class GalleryScene
 
     private static Transform BuildCameraAndLight()
     {
-        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        cam.transform.position = new Vector3(0, 15.5f, -7.2f);
-        cam.transform.rotation = Quaternion.Euler(50, 0, 0);
-        var camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = 50;
-        camera.backgroundColor = Ground;
-
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.35f, -1f, 0.45f));
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.97f, 0.92f, 1f);
-        light.intensity = 0.8f;
-        RenderSettings.ambientLight = new Color(0.52f, 0.55f, 0.64f, 1f);
-        return cam.transform;
+        var camera = SceneKit.MainCamera(new Vector3(0, 15.5f, -7.2f), Quaternion.Euler(50, 0, 0), 50, Ground);
+        SceneKit.Sun(new Vector3(-0.35f, -1f, 0.45f), new Color(1f, 0.97f, 0.92f, 1f), 0.8f, new Color(0.52f, 0.55f, 0.64f, 1f));
+        return camera.transform;
     }
 
     private static void BuildBoard()
@@ -79,7 +68,7 @@ public static class GalleryScene
     private static GameObject Solid(string name, MeshKind kind, Vector3 position, Vector3 scale, Color colour, MaterialLook look = MaterialLook.Plain)
     {
         var material = new Material(name, colour, look) { outlineColor = new Color(0.09f, 0.08f, 0.16f, 1f) };
-        return SceneShapes.Solid(name, kind, position, scale, material);
+        return SceneKit.Solid(name, kind, position, scale, material);
     }
 
     private static void BuildFigure(GalleryFigure f, int index)
@@ -114,14 +103,8 @@ public static class GalleryScene
 
         if (f.Look == MaterialLook.Mystery && f.Kind == MeshKind.Stickman)
         {
-            var sign = new GameObject("Mystery Sign");
-            sign.transform.SetParent(go.transform, false);
-            sign.transform.localPosition = new Vector3(0, 1.45f, 0);
-            sign.transform.localScale = Vector3.one * 0.5f;
-            var signRenderer = sign.AddComponent<MeshRenderer>();
-            signRenderer.mesh = MeshKind.Sign;
-            signRenderer.castShadows = false;
-            signRenderer.sharedMaterial = new Material("Sign", new Color(0.42f, 0.3f, 0.85f, 1f), MaterialLook.Outlined) { outlineColor = Color.white };
+            var look = new Material("Sign", new Color(0.42f, 0.3f, 0.85f, 1f), MaterialLook.Outlined) { outlineColor = Color.white };
+            SceneKit.Child(go.transform, "Mystery Sign", MeshKind.Sign, look, new Vector3(0, 1.45f, 0), Vector3.one * 0.5f, castShadows: false);
             return;
         }
 

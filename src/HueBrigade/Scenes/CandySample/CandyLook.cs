@@ -59,17 +59,6 @@ public sealed class CandyLook
 
     private Material Shine() => _shine ??= new Material("Candy Shine", new Color(1f, 1f, 1f, 0.9f));
 
-    private static GameObject Part(string name, Transform parent, MeshKind mesh, Vector3 position, Vector3 scale, Vector3 euler, Material material)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        go.transform.localRotation = Quaternion.Euler(euler.x, euler.y, euler.z);
-        go.transform.localScale = scale;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.castShadows = false;
-        renderer.sharedMaterial = material;
-        return go;
-    }
+    private static void Part(string name, Transform parent, MeshKind mesh, Vector3 position, Vector3 scale, Vector3 euler, Material material) =>
+        SceneKit.Child(parent, name, mesh, material, position, scale, castShadows: false).transform.localRotation = Quaternion.Euler(euler.x, euler.y, euler.z);
 }

@@ -46,20 +46,12 @@ public static class CandyScene
 
     private static void BuildCameraAndLight()
     {
-        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         Vector3 centre = CandyLayout.Centre;
-        cam.transform.position = new Vector3(centre.x, centre.y - 0.6f, -20f);
-        var camera = cam.AddComponent<Camera>();
+        var camera = SceneKit.MainCamera(new Vector3(centre.x, centre.y - 0.6f, -20f), Quaternion.identity, 60f, Background);
         camera.orthographic = true;
         camera.orthographicSize = 17.5f;
-        camera.backgroundColor = Background;
 
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Quaternion.LookRotation(new Vector3(0.35f, -0.45f, 1f));
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.97f, 0.94f, 1f);
-        light.intensity = 0.85f;
-        RenderSettings.ambientLight = new Color(0.55f, 0.52f, 0.6f, 1f);
+        SceneKit.Sun(new Vector3(0.35f, -0.45f, 1f), new Color(1f, 0.97f, 0.94f, 1f), 0.85f, new Color(0.55f, 0.52f, 0.6f, 1f));
     }
 
     // The backing sits behind the candies (larger z), out of the 2D queries: it has no collider.
@@ -67,14 +59,14 @@ public static class CandyScene
     {
         Vector3 centre = CandyLayout.Centre;
         float w = CandyLayout.Columns * CandyLayout.Spacing, h = CandyLayout.RowCount * CandyLayout.Spacing;
-        SceneShapes.Solid("Board", MeshKind.Cube, new Vector3(centre.x, centre.y, 3.2f), new Vector3(w + 0.8f, h + 0.8f, 0.4f), new Material("Board", BoardBack));
+        SceneKit.Solid("Board", MeshKind.Cube, new Vector3(centre.x, centre.y, 3.2f), new Vector3(w + 0.8f, h + 0.8f, 0.4f), new Material("Board", BoardBack));
         var light = new Material("Tile Light", TileLight);
         var dark = new Material("Tile Dark", TileDark);
         for (int r = 0; r < CandyLayout.RowCount; r++)
             for (int c = 0; c < CandyLayout.Columns; c++)
             {
                 Vector3 p = CandyLayout.Cell(c, r);
-                SceneShapes.Solid($"Tile {c},{r}", MeshKind.Cube, new Vector3(p.x, p.y, 2.8f), new Vector3(2.88f, 2.88f, 0.3f), (c + r) % 2 == 0 ? light : dark);
+                SceneKit.Solid($"Tile {c},{r}", MeshKind.Cube, new Vector3(p.x, p.y, 2.8f), new Vector3(2.88f, 2.88f, 0.3f), (c + r) % 2 == 0 ? light : dark);
             }
     }
 }

@@ -18,23 +18,13 @@ public static class LevelView
 
     public static Camera Build()
     {
-        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        go.transform.position = CameraPosition;
-        go.transform.rotation = Quaternion.Euler(CameraPitch, 0f, 0f);
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = FieldOfView;
-        camera.farClipPlane = 400f;
         // The view never reaches the horizon: what the scenery leaves uncovered is meadow.
-        camera.backgroundColor = EnvironmentPalette.Grass;
-        go.AddComponent<CameraController>();
-        go.AddComponent<WidthFit>();
+        var camera = SceneKit.MainCamera(CameraPosition, Quaternion.Euler(CameraPitch, 0f, 0f), FieldOfView, EnvironmentPalette.Grass);
+        camera.farClipPlane = 400f;
+        camera.gameObject.AddComponent<CameraController>();
+        camera.gameObject.AddComponent<WidthFit>();
 
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.3f, -1f, 0.55f));
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.96f, 0.88f, 1f);
-        light.intensity = 0.68f;
-        RenderSettings.ambientLight = new Color(0.5f, 0.53f, 0.62f, 1f);
+        SceneKit.Sun(new Vector3(-0.3f, -1f, 0.55f), new Color(1f, 0.96f, 0.88f, 1f), 0.68f, new Color(0.5f, 0.53f, 0.62f, 1f));
         return camera;
     }
 

@@ -32,23 +32,15 @@ public static class WalkScene
         rig.transform.position = world.Player.transform.position + CameraOffset;
         rig.AddComponent<QUORVA.TUTORIAL_SYSTEM.Samples.PlayerFollower>().player = world.Player.transform;
 
-        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        go.transform.SetParent(rig.transform, false);
-        go.transform.localRotation = Quaternion.Euler(24f, 0f, 0f);
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 55f;
+        // Made at the origin and hung under the rig, so its place and rotation are the rig's own.
+        var camera = SceneKit.MainCamera(Vector3.zero, Quaternion.Euler(24f, 0f, 0f), 55f, new Color(0.62f, 0.84f, 1f, 1f));
+        camera.transform.SetParent(rig.transform, false);
         camera.farClipPlane = 200f;
-        camera.backgroundColor = new Color(0.62f, 0.84f, 1f, 1f);
         return camera;
     }
 
     private static void BuildLight()
     {
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Quaternion.LookRotation(new Vector3(-0.4f, -1f, 0.5f));
-        var light = sun.AddComponent<Light>();
-        light.color = new Color(1f, 0.97f, 0.9f, 1f);
-        light.intensity = 0.85f;
-        RenderSettings.ambientLight = new Color(0.5f, 0.55f, 0.62f, 1f);
+        SceneKit.Sun(new Vector3(-0.4f, -1f, 0.5f), new Color(1f, 0.97f, 0.9f, 1f), 0.85f, new Color(0.5f, 0.55f, 0.62f, 1f));
     }
 }

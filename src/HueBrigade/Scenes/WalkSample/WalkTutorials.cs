@@ -104,15 +104,9 @@ public static class WalkTutorials
 
         var spin = new GameObject("Spin");
         spin.transform.SetParent(go.transform, false);
-        var mesh = new GameObject("Arrow Mesh");
-        mesh.transform.SetParent(spin.transform, false);
-        mesh.transform.localPosition = new Vector3(0f, 0.8f, 0f);
+        var look = new Material("Arrow", new Color(1f, 0.86f, 0.2f, 1f), MaterialLook.Outlined) { outlineColor = new Color(0.45f, 0.2f, 0.05f, 1f) };
+        var mesh = SceneKit.Child(spin.transform, "Arrow Mesh", MeshKind.Arrow, look, new Vector3(0f, 0.8f, 0f), Vector3.one * 1.8f, castShadows: false);
         mesh.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
-        mesh.transform.localScale = Vector3.one * 1.8f;
-        var renderer = mesh.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshKind.Arrow;
-        renderer.castShadows = false;
-        renderer.sharedMaterial = new Material("Arrow", new Color(1f, 0.86f, 0.2f, 1f), MaterialLook.Outlined) { outlineColor = new Color(0.45f, 0.2f, 0.05f, 1f) };
         arrow.TweenData = new TweenData { Obj = spin.transform, rotate = true, yoyo = true, Speed = 0.5f };
         go.SetActive(false);
         return arrow;

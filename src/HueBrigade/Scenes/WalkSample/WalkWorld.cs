@@ -68,13 +68,8 @@ public sealed class WalkWorld
         mover.radius = 0.5f;
         mover.height = 2f;
 
-        var body = new GameObject("Body");
-        body.transform.SetParent(go.transform, false);
-        body.transform.localScale = Vector3.one * 1.7f;
-        var renderer = body.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshKind.Stickman;
-        renderer.castShadows = true;
-        renderer.sharedMaterial = new Material("Walker", new Color(0.25f, 0.55f, 1f, 1f), MaterialLook.Outlined) { outlineColor = Outline };
+        SceneKit.Child(go.transform, "Body", MeshKind.Stickman, new Material("Walker", new Color(0.25f, 0.55f, 1f, 1f), MaterialLook.Outlined) { outlineColor = Outline },
+            Vector3.zero, Vector3.one * 1.7f);
 
         var animator = go.AddComponent<Animator>();
         animator.runtimeAnimatorController = WalkPose.Controller();
@@ -131,7 +126,7 @@ public sealed class WalkWorld
 
     private static GameObject Solid(string name, MeshKind kind, Vector3 position, Vector3 scale, Color colour, bool collider = true)
     {
-        var go = SceneShapes.Solid(name, kind, position, scale, new Material(name, colour) { outlineColor = Outline });
+        var go = SceneKit.Solid(name, kind, position, scale, new Material(name, colour) { outlineColor = Outline });
         if (collider)
         {
             // Unit primitives: a unit box (a sphere's box is close enough for walking round a rock).

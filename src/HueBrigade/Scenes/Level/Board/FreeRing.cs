@@ -19,14 +19,9 @@ public sealed class FreeRing : MonoBehaviour
 
     public static FreeRing Attach(GameObject root, Stickman stickman, float feetBelowOrigin)
     {
-        var ring = new GameObject("Free Ring") { layer = Layers.IgnoreRaycast };
-        ring.transform.SetParent(root.transform, false);
-        ring.transform.localPosition = new Vector3(0f, -feetBelowOrigin + 0.04f, 0f);
-        ring.transform.localScale = new Vector3(1.25f, 1f, 1.25f);
-        var renderer = ring.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshKind.Ring;
-        renderer.castShadows = false;
-        renderer.sharedMaterial = new Material("Free Ring", new Color(1f, 0.84f, 0.1f, 1f));
+        var ring = SceneKit.Child(root.transform, "Free Ring", MeshKind.Ring, new Material("Free Ring", new Color(1f, 0.84f, 0.1f, 1f)),
+            new Vector3(0f, -feetBelowOrigin + 0.04f, 0f), new Vector3(1.25f, 1f, 1.25f), castShadows: false).gameObject;
+        ring.layer = Layers.IgnoreRaycast;
         ring.SetActive(false);
         var free = root.AddComponent<FreeRing>();
         free.stickman = stickman;

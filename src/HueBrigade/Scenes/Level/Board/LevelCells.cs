@@ -24,8 +24,8 @@ public static class LevelCells
             go.transform.position = LevelBoard.Position(index);
             var box = go.AddComponent<BoxCollider>();
             box.size = new Vector3(LevelBoard.CellSize, LevelBoard.CellHeight, LevelBoard.CellSize);
-            Shape(go.transform, "Edge", new Vector3(LevelBoard.CellSize, 0.1f, LevelBoard.CellSize), edge, -0.12f);
-            Shape(go.transform, "Tile", new Vector3(LevelBoard.CellSize - 0.15f, 0.12f, LevelBoard.CellSize - 0.15f), tile, -0.08f);
+            SceneKit.Child(go.transform, "Edge", MeshKind.Cube, edge, new Vector3(0f, -0.12f, 0f), new Vector3(LevelBoard.CellSize, 0.1f, LevelBoard.CellSize));
+            SceneKit.Child(go.transform, "Tile", MeshKind.Cube, tile, new Vector3(0f, -0.08f, 0f), new Vector3(LevelBoard.CellSize - 0.15f, 0.12f, LevelBoard.CellSize - 0.15f));
             var cell = go.AddComponent<StickmanCell>();
             cell.index = index;
             cell.enabled = false;
@@ -33,16 +33,5 @@ public static class LevelCells
         }
 
         return cells;
-    }
-
-    private static void Shape(Transform parent, string name, Vector3 size, Material material, float y)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(0f, y, 0f);
-        go.transform.localScale = size;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshKind.Cube;
-        renderer.sharedMaterial = material;
     }
 }

@@ -23,15 +23,8 @@ internal static class EnvironmentShapes
     }
 
     // A shape whose place and size are set later.
-    public static Transform Add(Transform parent, string name, MeshKind mesh, Material material)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.sharedMaterial = material;
-        return go.transform;
-    }
+    public static Transform Add(Transform parent, string name, MeshKind mesh, Material material) =>
+        SceneKit.Child(parent, name, mesh, material, Vector3.zero, Vector3.one).transform;
 
     // A slab given by its top height and thickness, so pieces stack without guessing centres.
     public static void Slab(Transform parent, string name, float x, float z, float width, float depth, float top, float thickness, Material material) =>

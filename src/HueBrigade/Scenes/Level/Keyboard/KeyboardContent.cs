@@ -14,7 +14,7 @@ public static class KeyboardContent
         keys.game = game;
         keys.player = player;
         keys.pause = pause;
-        var ring = SceneShapes.Solid("Keyboard Highlight", MeshKind.Cylinder, Vector3.zero, new Vector3(1.9f, 0.04f, 1.9f),
+        var ring = SceneKit.Solid("Keyboard Highlight", MeshKind.Cylinder, Vector3.zero, new Vector3(1.9f, 0.04f, 1.9f),
             new Material("Keyboard Highlight", RingColour));
         ring.SetActive(false);
         keys.highlight = ring;

@@ -84,12 +84,7 @@ public static class SlotRow
         box.size = new Vector3(2.2f, 0.7f, 2.2f);
         var buy = control.AddComponent<BuySlotControl>();
         buy.slot = slot;
-        var coin = new GameObject("Coin");
-        coin.transform.SetParent(control.transform, false);
-        coin.transform.localPosition = new Vector3(0f, 0.3f, 0.45f);
-        coin.transform.localScale = new Vector3(0.5f, 0.5f, 0.5f);
-        coin.AddComponent<MeshRenderer>().mesh = MeshKind.Coin;
-        coin.GetComponent<MeshRenderer>()!.sharedMaterial = new Material("Coin", UiElements.Gold);
+        SceneKit.Child(control.transform, "Coin", MeshKind.Coin, new Material("Coin", UiElements.Gold), new Vector3(0f, 0.3f, 0.45f), new Vector3(0.5f, 0.5f, 0.5f));
         var price = new GameObject("Price");
         price.transform.SetParent(control.transform, false);
         price.transform.localPosition = new Vector3(0f, 0.3f, -0.35f);
@@ -103,14 +98,6 @@ public static class SlotRow
         return locked;
     }
 
-    private static Renderer Tile(Transform parent, string name, Vector3 size, Color colour, float lift)
-    {
-        var tile = new GameObject(name);
-        tile.transform.SetParent(parent, false);
-        tile.transform.localPosition = new Vector3(0f, lift, 0f);
-        tile.transform.localScale = size;
-        var renderer = tile.AddComponent<MeshRenderer>();
-        renderer.sharedMaterial = new Material(name, colour);
-        return renderer;
-    }
+    private static Renderer Tile(Transform parent, string name, Vector3 size, Color colour, float lift) =>
+        SceneKit.Child(parent, name, MeshKind.Cube, new Material(name, colour), new Vector3(0f, lift, 0f), size);
 }
