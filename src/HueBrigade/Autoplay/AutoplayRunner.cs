@@ -64,7 +64,7 @@ public sealed class AutoplayRunner
         // The player closes the app: its quit saves the progress as it stands.
         host.Quit();
         PlayerPrefs.Save();
-        return new AutoplayResult(results, PlayerPrefs.GetInt("LevelIndex"), PlayerPrefs.GetInt("Money"));
+        return new AutoplayResult(results, PlayerPrefs.GetInt("LevelIndex"), PlayerPrefs.GetInt("Money"), run.Failure);
     }
 
     private static LevelResult PlayLevel(HeadlessHost host, IAutoplayer bot, int levelIndex, PlayTally tally)

@@ -61,6 +61,11 @@ public static class AutoplayCommand
                 return ExitCodes.Failed;
             }
             if (asJson) output.WriteLine(Autoplay.AutoplayJson.Write(outcome));
+            if (outcome.Failure is not null)
+            {
+                error.WriteLine($"hue-brigade: {outcome.Failure}");
+                return ExitCodes.Failed;
+            }
             return outcome.AllWon ? ExitCodes.Success : ExitCodes.Failed;
         });
         return command;

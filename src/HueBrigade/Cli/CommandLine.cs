@@ -27,7 +27,14 @@ public static class CommandLine
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return Usage(error, Say(result.Errors[0]));
-        return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        try
+        {
+            return result.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception e)
+        {
+            return UnexpectedError.Report(e, error);
+        }
     }
 
     // A parse error names its option when the parser's own words do not.

@@ -93,6 +93,7 @@ public sealed class PlayCommand
             Muted = result.GetValue(_mute),
         };
         int code;
+        string? failure;
         try
         {
             var scene = new EngineWindowScene(entry.BuildIndex);
@@ -103,13 +104,23 @@ public sealed class PlayCommand
             // The switch turns the glyphs on for this run over whatever the saved settings say.
             if (result.GetValue(_glyphs)) PlayerSettings.Override(PlayerSettings.Current with { glyphs = true });
             if (!options.Muted) LevelProbe.Observer = LevelObserverPair.Of(LevelProbe.Observer, new SoundCues());
-            if (level is int n) PlayerPrefs.SetInt("LevelIndex", n - 1);
+            if (level is int n)
+            {
+                PlayerPrefs.SetInt("LevelIndex", n - 1);
+                PlayerPrefs.Save();
+            }
             using var window = new WindowHost(options);
             code = window.Run(scene);
+            failure = run.Failure;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             _error.WriteLine($"hue-brigade: {e.Message}");
+            return ExitCodes.Failed;
+        }
+        if (failure is not null)
+        {
+            _error.WriteLine($"hue-brigade: {failure}");
             return ExitCodes.Failed;
         }
         if (code == ExitCodes.Success && options.ScreenshotPath is not null)

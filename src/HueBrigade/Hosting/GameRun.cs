@@ -22,14 +22,19 @@ public sealed class GameRun : IDisposable
         if (settings.Seed is int seed) Platform.Random.InitState(seed);
         // A trace file that cannot be written ends the start here, before anything is left open.
         var trace = settings.TracePath is null ? null : TraceWriter.Open(settings.TracePath, settings.Seed);
-        // The log lands beside the progress it explains.
+        // The log lands beside the progress it explains. With the log open the terminal carries only the
+        // command's own lines: the engine's lines, stack traces included, are in the log.
         Debug.OpenLogFile();
+        if (Debug.LogFilePath is not null) Debug.ConsoleEnabled = false;
         Settings.PlayerSettings.Load();
         LevelProbe.Observer = trace;
         GameServices.Instance = new EventsFileGameServices();
         SceneCatalog.RegisterAll();
         return new GameRun(trace);
     }
+
+    /// <summary>What the run could not write (its progress or its trace), or null: the command reports it and fails.</summary>
+    public string? Failure => PlayerPrefs.LastSaveFailure ?? _trace?.Failure;
 
     public void Dispose()
     {

@@ -13,23 +13,31 @@ namespace HueBrigade.Trace;
 public sealed class TraceWriter : ILevelObserver, IDisposable
 {
     private readonly TextWriter _output;
+    private readonly string _name;
     private readonly int? _seed;
     private readonly Dictionary<EnemyController, int> _enemyNumbers = new();
     private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(512);
     private float _levelStart;
     private bool _enemyInZone;
 
-    public TraceWriter(TextWriter output, int? seed)
+    public TraceWriter(TextWriter output, int? seed, string name = "the trace")
     {
         _output = output;
         _seed = seed;
+        _name = name;
     }
+
+    /// <summary>
+    /// Why the trace stopped being written (a full disk, a vanished folder), or null. A failed write never
+    /// reaches the game: the trace stops and the command reports this once the run ends.
+    /// </summary>
+    public string? Failure { get; private set; }
 
     public static TraceWriter Open(string path, int? seed)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        return new TraceWriter(new StreamWriter(path, append: false, new UTF8Encoding(false)), seed);
+        return new TraceWriter(new StreamWriter(path, append: false, new UTF8Encoding(false)), seed, path);
     }
 
     public void LevelStarted(int levelIndex, int levelPosition, int stickmen, int towers, int enemies)
@@ -158,7 +166,14 @@ public sealed class TraceWriter : ILevelObserver, IDisposable
     public void Dispose()
     {
         if (ReferenceEquals(LevelProbe.Observer, this)) LevelProbe.Observer = null;
-        _output.Dispose();
+        try
+        {
+            _output.Dispose();
+        }
+        catch (IOException e)
+        {
+            Failure ??= $"could not write {_name}: {e.Message}";
+        }
     }
 
     private string EnemyName(EnemyController enemy) =>
@@ -188,6 +203,7 @@ public sealed class TraceWriter : ILevelObserver, IDisposable
 
     private void Write(string name, Action<Utf8JsonWriter>? fields)
     {
+        if (Failure is not null) return;
         _buffer.ResetWrittenCount();
         using (var json = new Utf8JsonWriter(_buffer))
         {
@@ -198,7 +214,14 @@ public sealed class TraceWriter : ILevelObserver, IDisposable
             fields?.Invoke(json);
             json.WriteEndObject();
         }
-        _output.WriteLine(Encoding.UTF8.GetString(_buffer.WrittenSpan));
-        _output.Flush();
+        try
+        {
+            _output.WriteLine(Encoding.UTF8.GetString(_buffer.WrittenSpan));
+            _output.Flush();
+        }
+        catch (IOException e)
+        {
+            Failure = $"could not write {_name}: {e.Message}";
+        }
     }
 }

@@ -63,7 +63,11 @@ public sealed class EngineWindowScene : IWindowScene
         FrameLoop.SetApplicationFocus(focused);
     }
 
-    public void Draw(WindowHost host) => _renderer?.Draw(host.Width, host.Height);
+    public void Draw(WindowHost host)
+    {
+        _renderer?.Draw(host.Width, host.Height);
+        SaveNotice.Draw(host.Fonts, host.Width, host.Height);
+    }
 
     public void Pause(bool paused)
     {

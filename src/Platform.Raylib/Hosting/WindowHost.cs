@@ -16,6 +16,7 @@ public sealed class WindowHost : IDisposable
     private bool _lastFrame;
     private bool _minimised;
     private int _pacedTo = -1;
+    private volatile bool _signalled;
 
     public Renderer3D Renderer { get; private set; } = null!;
     public FontCache Fonts { get; private set; } = null!;
@@ -88,9 +89,13 @@ public sealed class WindowHost : IDisposable
         var run = System.Diagnostics.Stopwatch.StartNew();
         var stats = new FrameStats(_options.Frames);
         bool quitSent = false;
+        // Asked to stop from outside (a terminal's Ctrl+C, a system shutting down): quit as closing does,
+        // so the progress is saved. A second signal while the quit runs ends the process at once.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, OnSignal);
         while (true)
         {
-            if (RL.WindowShouldClose())
+            if (RL.WindowShouldClose() || _signalled)
             {
                 scene.Quit();
                 quitSent = true;
@@ -131,6 +136,12 @@ public sealed class WindowHost : IDisposable
             return 1;
         }
         return 0;
+    }
+
+    private void OnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+    {
+        context.Cancel = !_signalled;
+        _signalled = true;
     }
 
     /// <summary>Draws the frame now (begin, scene draw, screenshot on the last frame, end and pacing wait).</summary>

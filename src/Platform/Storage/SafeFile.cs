@@ -84,6 +84,11 @@ public static class SafeFile
             File.Move(temp, path, overwrite: true);
             created = false;
         }
+        catch (PathTooLongException)
+        {
+            // .NET's own words quote the whole path, which is the trouble here.
+            throw new IOException("the path of its temporary file is longer than the system allows");
+        }
         finally
         {
             if (created) TryDelete(temp);

@@ -118,4 +118,50 @@ public class AutoplayCommandTests
         Assert.StartsWith("hue-brigade: ", error);
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
+
+    // A folder so deep that its own files fit the system's path limit but a save's temporary name does not.
+    internal static string TooDeepForASave(string parent)
+    {
+        var folder = parent;
+        while (folder.Length < 4075 - 201) folder = Path.Combine(folder, new string('d', 200));
+        folder = Path.Combine(folder, new string('e', 4075 - folder.Length - 1));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    // Each case: where the run is pointed, the trace it writes, and what its one line must say.
+    public static TheoryData<string, string, string> UnwritableRuns => new()
+    {
+        { "a regular file as the data folder", "file", "cannot be used" },
+        { "a folder name past the system's limit", "long-name", "cannot be used" },
+        { "a save's temporary name past the path limit", "deep", "could not save progress to" },
+        { "a trace on a full disk", "full-trace", "could not write /dev/full: No space left on device" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnwritableRuns))]
+    public void A_run_whose_progress_or_trace_cannot_be_written_says_so_in_one_line_and_exits_1(string fault, string kind, string told)
+    {
+        var parent = AutoplayRun.NewFolder();
+        Directory.CreateDirectory(parent);
+        var dataDir = kind switch
+        {
+            "file" => Path.Combine(parent, "a-file"),
+            "long-name" => Path.Combine(parent, new string('n', 300)),
+            "deep" => TooDeepForASave(parent),
+            _ => Path.Combine(parent, "data"),
+        };
+        if (kind == "file") File.WriteAllText(dataDir, "not a folder");
+        using var run = new AutoplayRun(dataDir);
+        string[] trace = kind == "full-trace" ? ["--trace", "/dev/full"] : [];
+
+        var (code, _, error) = run.Run(["autoplay", "--levels", "1-1", "--seed", "1", .. trace]);
+
+        Assert.Equal(ExitCodes.Failed, code);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("hue-brigade: ", line);
+        Assert.True(line.Contains(told, StringComparison.Ordinal), $"{fault}: {line}");
+        if (kind == "deep") Assert.Empty(Directory.GetFiles(dataDir, "prefs.json*"));
+        Directory.Delete(parent, recursive: true);
+    }
 }

@@ -7,7 +7,11 @@ namespace HueBrigade.Tests.Autoplay;
 /// <summary>A fresh data folder, and the `hue-brigade` command line run in this process against it.</summary>
 internal sealed class AutoplayRun : IDisposable
 {
-    public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "hue-brigade-autoplay-tests", Guid.NewGuid().ToString("N"));
+    public static string NewFolder() => Path.Combine(Path.GetTempPath(), "hue-brigade-autoplay-tests", Guid.NewGuid().ToString("N"));
+
+    public AutoplayRun(string? dataDir = null) => DataDir = dataDir ?? NewFolder();
+
+    public string DataDir { get; }
 
     public (int Code, string Output, string Error) Run(params string[] args)
     {
