@@ -29,6 +29,10 @@ public sealed class BaselineScene : IWindowScene
 
     public int TriangleCount { get; private set; }
 
+    public void Prepare(int width, int height)
+    {
+    }
+
     public void Load(WindowHost host)
     {
         _shader = new LitShader();

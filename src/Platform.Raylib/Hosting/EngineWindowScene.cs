@@ -26,16 +26,23 @@ public sealed class EngineWindowScene : IWindowScene
 
     public bool IsRunning => !FrameLoop.HasQuit;
 
+    /// <summary>The scene is built while the window opens: it needs no window, and sound attaches later (loading its clips then).</summary>
+    public void Prepare(int width, int height)
+    {
+        // The saved fullscreen choice is already in the screen state; the first step applies it.
+        Screen.SetResolution(width, height, Screen.fullScreen);
+        SceneManager.LoadNow(_buildIndex);
+    }
+
     public void Load(WindowHost host)
     {
         _host = host;
         _renderer = new SceneRenderer(host.Renderer, host.Fonts);
         _render = () => _host!.Render(this);
-        // The saved fullscreen choice is already in the screen state; the first step applies it.
-        Screen.SetResolution(host.Width, host.Height, Screen.fullScreen);
+        if (host.Width != Screen.width || host.Height != Screen.height)
+            Screen.SetResolution(host.Width, host.Height, Screen.fullScreen);
         Platform.Audio.output = host.Audio;
         if (host.AudioNote.Length > 0) Debug.Log($"Sound: {host.AudioNote}");
-        SceneManager.LoadNow(_buildIndex);
     }
 
     public void Step(WindowHost host, float realDeltaSeconds)

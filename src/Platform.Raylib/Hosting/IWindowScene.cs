@@ -7,7 +7,14 @@ namespace Platform.Raylib;
 /// </summary>
 public interface IWindowScene
 {
-    /// <summary>Called once the window and GPU exist.</summary>
+    /// <summary>
+    /// Called on a worker thread while the window opens, with the size it opens at: the work that needs
+    /// no window or GPU (building the first scene), done alongside the window's own start. <see cref="Load"/>
+    /// follows once both are done.
+    /// </summary>
+    void Prepare(int width, int height);
+
+    /// <summary>Called once the window and GPU exist and <see cref="Prepare"/> has finished.</summary>
     void Load(WindowHost host);
 
     void Step(WindowHost host, float realDeltaSeconds);

@@ -42,6 +42,11 @@ public sealed class WindowHost : IDisposable
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         StartupTrace.Mark("window host runs");
+        var prepared = Task.Run(() =>
+        {
+            scene.Prepare(_options.Width, _options.Height);
+            StartupTrace.Mark("scene prepared");
+        });
         Open();
         // Esc belongs to the game (it pauses); raylib would otherwise close the window on it.
         RL.SetExitKey(KeyboardKey.Null);
@@ -55,6 +60,7 @@ public sealed class WindowHost : IDisposable
             Audio = RaylibAudioOutput.Open(_options.Muted, out var audioNote);
             AudioNote = audioNote;
             StartupTrace.Mark("audio ready");
+            prepared.GetAwaiter().GetResult();
             scene.Load(this);
             StartupTrace.Mark("scene loaded");
             int exit = Loop(scene);
@@ -62,6 +68,8 @@ public sealed class WindowHost : IDisposable
         }
         finally
         {
+            // A start that failed on this thread still lets the scene's preparation end before the window goes.
+            if (!prepared.IsCompleted) ((IAsyncResult)prepared).AsyncWaitHandle.WaitOne();
             Dispose();
         }
     }

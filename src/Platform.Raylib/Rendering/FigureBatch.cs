@@ -16,14 +16,13 @@ using Vector3 = System.Numerics.Vector3;
 /// </summary>
 public sealed unsafe class FigureBatch : IDisposable
 {
-    public const int VertexCapacity = 60000;
-    public const int IndexCapacity = VertexCapacity * 3;
+    public const int DefaultVertexCapacity = 60000;
 
     private Mesh _mesh;
-    private readonly float[] _positions = new float[VertexCapacity * 3];
-    private readonly float[] _normals = new float[VertexCapacity * 3];
-    private readonly byte[] _colours = new byte[VertexCapacity * 4];
-    private readonly ushort[] _indices = new ushort[IndexCapacity];
+    private readonly float[] _positions;
+    private readonly float[] _normals;
+    private readonly byte[] _colours;
+    private readonly ushort[] _indices;
     private int _vertices;
     private int _indexCount;
     private int _uploadedVertices;
@@ -31,11 +30,21 @@ public sealed unsafe class FigureBatch : IDisposable
     private Material _material;
     private Action? _beforeDraw, _afterDraw;
 
+    public int VertexCapacity { get; }
+    public int IndexCapacity { get; }
+
     /// <summary>Triangles drawn since the counter was last taken.</summary>
     public long TrianglesDrawn { get; set; }
 
-    public FigureBatch()
+    /// <param name="vertexCapacity">Vertices a batch holds before it is drawn and refilled (at most 65,535: indices are 16-bit).</param>
+    public FigureBatch(int vertexCapacity = DefaultVertexCapacity)
     {
+        VertexCapacity = Math.Clamp(vertexCapacity, 3, ushort.MaxValue);
+        IndexCapacity = VertexCapacity * 3;
+        _positions = new float[VertexCapacity * 3];
+        _normals = new float[VertexCapacity * 3];
+        _colours = new byte[VertexCapacity * 4];
+        _indices = new ushort[IndexCapacity];
         _mesh = new Mesh(VertexCapacity, IndexCapacity / 3);
         _mesh.AllocVertices();
         _mesh.AllocNormals();

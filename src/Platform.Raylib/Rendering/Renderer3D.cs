@@ -26,9 +26,10 @@ public sealed class Renderer3D : IDisposable
     private readonly FigureModel[] _figures;
     private readonly FigureBatch _bodies = new();
     private readonly FigureBatch _outlines = new();
-    private readonly FigureBatch _shadows = new();
-    private readonly FigureBatch _particles = new();
-    private readonly FigureBatch _glows = new();
+    // Shadows, particles and halos are small discs: smaller batches cost less to make at start-up.
+    private readonly FigureBatch _shadows = new(8192);
+    private readonly FigureBatch _particles = new(16384);
+    private readonly FigureBatch _glows = new(4096);
     private readonly FigureBatch _staticBodies = new();
     private readonly FigureBatch _staticOutlines = new();
     private readonly SpriteQueue _sprites = new();
