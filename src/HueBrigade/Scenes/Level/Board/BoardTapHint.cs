@@ -10,7 +10,7 @@ public static class BoardTapHint
         var hint = new GameObject("Tap To Play");
         hint.transform.position = position;
         var text = hint.AddComponent<TextMesh>();
-        text.text = "TAP AN OUTLINED STICKMAN!";
+        text.text = "TAP A STICKMAN WITH A RING!";
         text.fontSize = 48;
         text.characterSize = 0.13f;
         text.color = new Color(1f, 0.95f, 0.4f, 1f);
