@@ -9,6 +9,9 @@ public sealed class EventsFileGameServices : IGameServices
 
     public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
 
+    // Why a line could not be written, or null; the run reports it when it ends.
+    public string? Failure { get; private set; }
+
     public void LevelEnd(bool levelComplete, float score)
     {
         var line = string.Create(CultureInfo.InvariantCulture,
@@ -21,6 +24,7 @@ public sealed class EventsFileGameServices : IGameServices
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
         {
             // A full disk must not stop the player from going on to the next level.
+            Failure ??= $"could not write {FilePath}: {e.Message}";
             Debug.LogWarning($"{FileName} could not be written: {e.Message}");
         }
     }

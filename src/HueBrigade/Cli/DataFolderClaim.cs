@@ -10,6 +10,11 @@ public static class DataFolderClaim
 {
     public static DataFolderLock? Take(string folder, bool window, TextWriter error)
     {
+        if (File.Exists(folder))
+        {
+            error.WriteLine($"hue-brigade: the data folder {folder} cannot be used: it is a file, not a folder");
+            return null;
+        }
         try
         {
             var taken = DataFolderLock.TryTake(folder, alone: window);

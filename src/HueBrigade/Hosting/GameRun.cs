@@ -13,8 +13,13 @@ namespace HueBrigade.Hosting;
 public sealed class GameRun : IDisposable
 {
     private readonly TraceWriter? _trace;
+    private readonly EventsFileGameServices _events;
 
-    private GameRun(TraceWriter? trace) => _trace = trace;
+    private GameRun(TraceWriter? trace, EventsFileGameServices events)
+    {
+        _trace = trace;
+        _events = events;
+    }
 
     public static GameRun Start(RunSettings settings)
     {
@@ -28,13 +33,14 @@ public sealed class GameRun : IDisposable
         if (Debug.LogFilePath is not null) Debug.ConsoleEnabled = false;
         Settings.PlayerSettings.Load();
         LevelProbe.Observer = trace;
-        GameServices.Instance = new EventsFileGameServices();
+        var events = new EventsFileGameServices();
+        GameServices.Instance = events;
         SceneCatalog.RegisterAll();
-        return new GameRun(trace);
+        return new GameRun(trace, events);
     }
 
-    /// <summary>What the run could not write (its progress or its trace), or null: the command reports it and fails.</summary>
-    public string? Failure => PlayerPrefs.LastSaveFailure ?? _trace?.Failure;
+    /// <summary>What the run could not write (its progress, its events, its trace), or null: the command reports it and fails.</summary>
+    public string? Failure => PlayerPrefs.LastSaveFailure ?? _events.Failure ?? _trace?.Failure;
 
     public void Dispose()
     {

@@ -72,7 +72,8 @@ public static class Debug
             {
                 _file = null;
                 LogFilePath = null;
-                if (ConsoleEnabled) Console.Error.WriteLine("[Warning] Cannot open log file " + path + ": " + e.Message);
+                // Said even when the console echo is off: a run without its log must not pass unnoticed.
+                Console.Error.WriteLine("hue-brigade: cannot open the log file " + path + ": " + e.Message);
             }
         }
     }

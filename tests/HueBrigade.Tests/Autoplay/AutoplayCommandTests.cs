@@ -132,7 +132,8 @@ public class AutoplayCommandTests
     // Each case: where the run is pointed, the trace it writes, and what its one line must say.
     public static TheoryData<string, string, string> UnwritableRuns => new()
     {
-        { "a regular file as the data folder", "file", "cannot be used" },
+        { "a regular file as the data folder", "file", "cannot be used: it is a file, not a folder" },
+        { "a named pipe where the events go", "fifo-events", "events.jsonl: it is a named pipe" },
         { "a folder name past the system's limit", "long-name", "cannot be used" },
         { "a save's temporary name past the path limit", "deep", "could not save progress to" },
         { "a trace on a full disk", "full-trace", "could not write /dev/full: No space left on device" },
@@ -140,7 +141,7 @@ public class AutoplayCommandTests
 
     [Theory]
     [MemberData(nameof(UnwritableRuns))]
-    public void A_run_whose_progress_or_trace_cannot_be_written_says_so_in_one_line_and_exits_1(string fault, string kind, string told)
+    public void A_run_that_cannot_write_its_progress_events_or_trace_says_so_in_one_line_and_exits_1(string fault, string kind, string told)
     {
         var parent = AutoplayRun.NewFolder();
         Directory.CreateDirectory(parent);
@@ -152,6 +153,12 @@ public class AutoplayCommandTests
             _ => Path.Combine(parent, "data"),
         };
         if (kind == "file") File.WriteAllText(dataDir, "not a folder");
+        if (kind == "fifo-events")
+        {
+            Directory.CreateDirectory(dataDir);
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(dataDir, "events.jsonl"));
+            mkfifo.WaitForExit();
+        }
         using var run = new AutoplayRun(dataDir);
         string[] trace = kind == "full-trace" ? ["--trace", "/dev/full"] : [];
 
