@@ -15,8 +15,8 @@ public sealed class HumanPlayer : IAutoplayer
     private const float ReactionSpread = 0.25f;
     private const int DoubleClickPercent = 15;
     private const int SlipPercent = 12;
-    private const int DoubleClickMinFrames = 3;
-    private const int DoubleClickMaxFrames = 7;
+    private const int DoubleClickMinFrames = 2;
+    private const int DoubleClickMaxFrames = 5;
     private const int FramesBetweenPresses = 3;
 
     // An enemy whose body is this near the slots is about to reach the fort.
