@@ -19,11 +19,9 @@ internal static class InvariantPlay
         var data = Path.Combine(Path.GetTempPath(), "hue-brigade-invariants-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = new HeadlessHost(seed, data);
+            var host = Open(seed, data);
             var rules = new LevelInvariants(host.Log) { Context = $"{player} seed {seed}" };
             LevelProbe.Observer = rules;
-            LevelDataSource.UseShipped();
-            SceneCatalog.RegisterAll();
             // Money enough for a slot, and a balance that a purchase takes below some boosters' prices.
             PlayerPrefs.SetInt("Money", 160 + seed * 53 % 200);
             var human = new HumanPlayer(seed, 1f);
@@ -32,8 +30,16 @@ internal static class InvariantPlay
             var againIn = 0;
             var authored = LevelDataSource.Catalogue.Levels.Count;
             var positions = authored + LevelDataSource.Catalogue.AfterLevels.Count;
-            for (var position = 0; position < positions && host.IsRunning; position++)
+            for (var position = 0; position < positions; position++)
             {
+                if (!host.IsRunning)
+                {
+                    // The monkey pressed "save & quit": the player opens the game again on the same data.
+                    host.Dispose();
+                    host = Open(seed, data);
+                    rules.Restarted(host.Log);
+                    LevelProbe.Observer = rules;
+                }
                 Load(host, position, authored);
                 human.ResetLevel();
                 var limit = player == "human" ? LevelInvariants.LevelLimit + 1f : MonkeySecondsPerLevel;
@@ -43,11 +49,12 @@ internal static class InvariantPlay
                     if (player == "human") human.Step(host);
                     else Monkey(host, random, ref again, ref againIn);
                     host.Step();
-                    rules.Check();
+                    if (host.IsRunning) rules.Check();
                 }
                 // The result panel's button: the reward is paid and saved, and the scene reloads.
-                if (Over(rules)) Continue(host, rules);
+                if (host.IsRunning && Over(rules)) Continue(host, rules);
             }
+            host.Dispose();
             return rules;
         }
         finally
@@ -55,6 +62,14 @@ internal static class InvariantPlay
             LevelProbe.Observer = null;
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
+    }
+
+    private static HeadlessHost Open(int seed, string data)
+    {
+        var host = new HeadlessHost(seed, data);
+        LevelDataSource.UseShipped();
+        SceneCatalog.RegisterAll();
+        return host;
     }
 
     private static bool Over(LevelInvariants rules)

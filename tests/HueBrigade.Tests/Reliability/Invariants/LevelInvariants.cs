@@ -15,7 +15,7 @@ internal sealed class LevelInvariants : ILevelObserver
     private const int FaultLimit = 20;
 
     public readonly List<string> Faults = new();
-    private readonly MemoryLogSink _log;
+    private MemoryLogSink _log;
     private readonly HashSet<string> _told = new();
     private readonly Dictionary<EnemyController, float> _engagedSince = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<StickmanCell, int> _standing = new(ReferenceEqualityComparer.Instance);
@@ -33,6 +33,15 @@ internal sealed class LevelInvariants : ILevelObserver
     private string _where = "";
 
     public LevelInvariants(MemoryLogSink log) => _log = log;
+
+    /// <summary>The game was closed and opened again: a fresh engine with a log of its own.</summary>
+    public void Restarted(MemoryLogSink log)
+    {
+        _log = log;
+        _logSeen = 0;
+        _scene = null;
+        _started = null;
+    }
 
     public int Levels { get; private set; }
     public int Frames { get; private set; }
