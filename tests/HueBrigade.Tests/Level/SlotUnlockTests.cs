@@ -35,4 +35,28 @@ public class SlotUnlockTests
         else Assert.Equal(lockedShown, Assert.Single(waiting).index);
         Assert.All(waiting, s => Assert.True(s.gameObject.activeInHierarchy));
     }
+
+    [Theory]
+    // where on the locked slot's tile the press lands (offset from the slot's centre, on the tile top) -> bought
+    [InlineData(0f, 0f, true)]
+    [InlineData(-0.8f, -0.8f, true)]
+    [InlineData(0.8f, 0.8f, true)]
+    [InlineData(0.8f, -0.8f, true)]
+    [InlineData(2.2f, 0f, false)]
+    public void APressAnywhereOnALockedSlotsTileBuysIt(float x, float z, bool bought)
+    {
+        using var host = new HeadlessHost(seed: 1, screenWidth: 540, screenHeight: 960);
+        PlayerPrefs.SetInt("LevelIndex", 1);
+        PlayerPrefs.SetInt("Money", 200);
+        SceneCatalog.RegisterAll();
+        host.LoadScene(0);
+        host.RunFrames(2);
+        var slot = DataManager.dataManager!.notBuyed[0];
+
+        Assert.True(host.TapWorld(slot.transform.position + new Vector3(x, 0.2f, z)));
+        host.RunFrames(2);
+
+        Assert.Equal(bought, TargetCellManager.targetCellManager!.targetCells.Contains(slot));
+        Assert.Equal(bought ? 200 - slot.price : 200, PlayerInput.playerInput!.targetMoney);
+    }
 }
