@@ -21,10 +21,12 @@ public sealed class RefusalMark : MonoBehaviour
     /// <summary>True while the mark shows.</summary>
     public bool Showing => _left > 0f;
 
+    // Switched on only while a mark shows, so idle stickmen cost no update.
     protected override void Awake()
     {
         if (figure != null) _rest = figure.localPosition;
         Hide();
+        enabled = false;
     }
 
     protected override void OnDisable()
@@ -35,6 +37,7 @@ public sealed class RefusalMark : MonoBehaviour
 
     public void Show(bool becauseSlotsFull)
     {
+        enabled = true;
         _left = Duration;
         cross?.SetActive(true);
         slotsFull?.SetActive(becauseSlotsFull);
@@ -42,11 +45,10 @@ public sealed class RefusalMark : MonoBehaviour
 
     protected override void Update()
     {
-        if (_left <= 0f) return;
         _left -= Time.unscaledDeltaTime;
         if (_left <= 0f)
         {
-            Hide();
+            enabled = false;
             return;
         }
         if (figure != null)
