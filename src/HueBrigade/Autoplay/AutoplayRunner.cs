@@ -33,9 +33,9 @@ public sealed class AutoplayRunner
     {
         using var host = new HeadlessHost();
         using var run = GameRun.Start(_settings);
-        // What the level bought is counted on the way to the trace.
-        var tally = new PlayTally(LevelProbe.Observer);
-        LevelProbe.Observer = tally;
+        // What the level bought is counted beside the trace.
+        var tally = new PlayTally();
+        LevelProbe.Observer = Sound.LevelObserverPair.Of(LevelProbe.Observer, tally);
         if (first is int a && PlayerPrefs.GetInt("LevelIndex") != a - 1)
         {
             // Start at the asked level, keeping the money.
