@@ -37,11 +37,29 @@ public static class CommandLine
         }
     }
 
-    // A parse error names its option when the parser's own words do not.
+    // A parse error names its option when the parser's own words do not, and a value of the wrong kind is
+    // told in plain words rather than with the .NET type it failed to become.
     private static string Say(ParseError e)
     {
         var option = (e.SymbolResult as OptionResult)?.Option ?? ((e.SymbolResult as ArgumentResult)?.Parent as OptionResult)?.Option;
-        return option is null || e.Message.Contains(option.Name, StringComparison.Ordinal) ? e.Message : $"{option.Name}: {e.Message}";
+        if (option is null) return e.Message;
+        if (e.Message.Contains("expected type", StringComparison.Ordinal))
+        {
+            var tokens = (e.SymbolResult as OptionResult)?.Tokens ?? (e.SymbolResult as ArgumentResult)?.Tokens;
+            var got = tokens is { Count: > 0 } ? PlainOptions.Short(tokens[0].Value) : "";
+            return $"{option.Name} expects {KindOf(option.ValueType)} (got '{got}')";
+        }
+        return e.Message.Contains(option.Name, StringComparison.Ordinal) ? e.Message : $"{option.Name}: {e.Message}";
+    }
+
+    private static string KindOf(Type type)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        if (type == typeof(int) || type == typeof(long) || type == typeof(short)) return "a whole number";
+        if (type == typeof(double) || type == typeof(float) || type == typeof(decimal)) return "a number, for example 1.5";
+        if (type == typeof(bool)) return "true or false";
+        if (type.IsEnum) return "one of " + string.Join(", ", Enum.GetNames(type));
+        return "another kind of value";
     }
 
     /// <summary>Bad usage, said in one line with where to look: exit 2.</summary>

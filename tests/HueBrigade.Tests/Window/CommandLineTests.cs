@@ -40,6 +40,8 @@ public class CommandLineTests
     [InlineData("autoplay", "--trace", " ")]
     [InlineData("--screenshot", "")]
     [InlineData("autoplay", "--reaction", "soon")]
+    [InlineData("solve", "--seed", "abc")]
+    [InlineData("generate", "--seed", "1", "--count", "many")]
     [InlineData("solve", "--budget", "0")]
     [InlineData("generate", "--count", "2", "--seed", "1", "--difficulty", "extreme")]
     [InlineData("generate", "--seed", "1", "--count", "0")]
