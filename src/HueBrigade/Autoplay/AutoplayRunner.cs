@@ -21,9 +21,10 @@ public sealed class AutoplayRunner
     private readonly float _reaction;
 
     /// <param name="dataDir">The data folder (null: the player's own, as the command line resolves it).</param>
-    public AutoplayRunner(string? dataDir, int seed, string? tracePath, PlayerKind player = PlayerKind.Perfect, float reactionSeconds = 1f)
+    /// <param name="recordPath">Where to write a replay of the run, if anywhere.</param>
+    public AutoplayRunner(string? dataDir, int seed, string? tracePath, PlayerKind player = PlayerKind.Perfect, float reactionSeconds = 1f, string? recordPath = null)
     {
-        _settings = new RunSettings(dataDir, seed, tracePath);
+        _settings = new RunSettings(dataDir, seed, tracePath, recordPath, "autoplay");
         _player = player;
         _reaction = reactionSeconds;
     }

@@ -22,6 +22,8 @@ public static class AutoplayCommand
         command.Options.Add(trace);
         command.Options.Add(player);
         command.Options.Add(reaction);
+        var record = PlainOptions.PathName("--record", "Write a replay of the run (seed and every press with its frame).");
+        command.Options.Add(record);
         command.SetAction(result =>
         {
             var text = result.GetValue(levels);
@@ -47,7 +49,7 @@ public static class AutoplayCommand
             var range = text is null ? null : LevelRange.Parse(text);
             using var claim = DataFolderClaim.Take(Hosting.DataFolder.Resolve(result.GetValue(dataDir)), window: false, error);
             if (claim is null) return ExitCodes.Failed;
-            var runner = new Autoplay.AutoplayRunner(result.GetValue(dataDir), result.GetValue(seed) ?? 0, result.GetValue(trace), kind, (float)seconds);
+            var runner = new Autoplay.AutoplayRunner(result.GetValue(dataDir), result.GetValue(seed) ?? 0, result.GetValue(trace), kind, (float)seconds, result.GetValue(record));
             var asJson = result.GetValue(json);
             Autoplay.AutoplayResult outcome;
             try

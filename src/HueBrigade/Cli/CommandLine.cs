@@ -22,6 +22,7 @@ public static class CommandLine
         root.Subcommands.Add(Solve.SolveCommand.Create(output, error));
         root.Subcommands.Add(Generate.GenerateCommand.Create(output, error));
         root.Subcommands.Add(Sheet.SheetCommand.Create(output, error));
+        root.Subcommands.Add(Replay.ReplayCommand.Create(output, error));
         root.Subcommands.Add(BaselineCommand.Create(error));
         root.Subcommands.Add(Difficulty.DifficultyCommand.Create(output, error));
 

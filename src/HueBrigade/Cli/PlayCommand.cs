@@ -29,6 +29,7 @@ public sealed class PlayCommand
     private readonly Option<bool> _mute = new("--mute") { Description = "Play without sound." };
     private readonly Option<int?> _level = PlainOptions.WholeNumber("--level", "Open level N (1-based) of the level scene; stored as the saved level.", min: 1);
     private readonly Option<bool> _glyphs = new("--glyphs") { Description = "Show a shape for each colour (colour-blind aid)." };
+    private readonly Option<string?> _record = PlainOptions.PathName("--record", "Write a replay of the run (seed and every press with its frame).");
 
     public PlayCommand(TextWriter output, TextWriter error)
     {
@@ -52,6 +53,7 @@ public sealed class PlayCommand
         command.Options.Add(_level);
         command.Options.Add(_mute);
         command.Options.Add(_glyphs);
+        command.Options.Add(_record);
         command.SetAction(Execute);
     }
 
@@ -71,7 +73,10 @@ public sealed class PlayCommand
         var frames = result.GetValue(_frames);
         var level = result.GetValue(_level);
         var entry = SceneCatalog.Find(result.GetValue(_scene) ?? "level")!;
-        var settings = new RunSettings(result.GetValue(_dataDir), result.GetValue(_seed), result.GetValue(_trace));
+        var record = result.GetValue(_record);
+        // A recorded run needs a seed to be played again; without one it draws its own.
+        var seed = result.GetValue(_seed) ?? (record is null ? null : Environment.TickCount & int.MaxValue);
+        var settings = new RunSettings(result.GetValue(_dataDir), seed, result.GetValue(_trace), record);
         if (entry.Build is null)
             return CommandLine.NotAvailable(_error, $"the {entry.Name} scene");
         using var display = DisplayProbe.Connect();

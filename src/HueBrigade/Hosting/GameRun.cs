@@ -14,11 +14,13 @@ public sealed class GameRun : IDisposable
 {
     private readonly TraceWriter? _trace;
     private readonly EventsFileGameServices _events;
+    private readonly Replay.InputRecorder? _recorder;
 
-    private GameRun(TraceWriter? trace, EventsFileGameServices events)
+    private GameRun(TraceWriter? trace, EventsFileGameServices events, Replay.InputRecorder? recorder)
     {
         _trace = trace;
         _events = events;
+        _recorder = recorder;
     }
 
     public static GameRun Start(RunSettings settings)
@@ -36,7 +38,9 @@ public sealed class GameRun : IDisposable
         var events = new EventsFileGameServices();
         GameServices.Instance = events;
         SceneCatalog.RegisterAll();
-        return new GameRun(trace, events);
+        // The recording starts with the run's first frame; its header waits for the first scene's build.
+        var recorder = settings.RecordPath is null ? null : Replay.InputRecorder.Start(settings.RecordPath, settings.Seed ?? 0, settings.RecordedBy);
+        return new GameRun(trace, events, recorder);
     }
 
     /// <summary>What the run could not write (its progress, its events, its trace), or null: the command reports it and fails.</summary>
@@ -44,6 +48,7 @@ public sealed class GameRun : IDisposable
 
     public void Dispose()
     {
+        _recorder?.Dispose();
         LevelProbe.Observer = null;
         _trace?.Dispose();
         Debug.CloseLogFile();

@@ -34,6 +34,8 @@ public static class SceneCatalog
                 Time.timeScale = 1f;
                 // Whichever scene opens first takes in the sounds drawn meanwhile, so every button clicks.
                 Sound.GameSounds.RegisterWhenBuilt();
+                // A recording takes the progress the run starts from just before the first scene reads it.
+                Replay.InputRecorder.Current?.SceneBuilding();
                 build();
             });
         }

@@ -40,7 +40,9 @@ public static partial class FrameLoop
     {
         InFrame = true;
 
-        // 1. Time advances and the input the host wrote is latched for this frame.
+        // 1. Time advances and the input the host wrote is latched for this frame (a recorder sees it first,
+        // a replay puts the recorded input and frame time in its place).
+        FrameInput.Hook?.BeforeLatch(Time.frameCount, Input.State, ref realFrameTime);
         Time.BeginFrame(realFrameTime);
         Input.BeginFrame();
 

@@ -72,6 +72,14 @@ public sealed class InputState
 
     public int touchPointCount => _touchCount;
 
+    /// <summary>Id of touch point i of this frame (0 &lt;= i &lt; touchPointCount).</summary>
+    public int TouchId(int i) => _touchIds[i];
+
+    public Vector2 TouchPosition(int i) => _touchPositions[i];
+
+    /// <summary>The keys held, for a recorder to read.</summary>
+    public IReadOnlyCollection<KeyCode> HeldKeys => _keys;
+
     /// <summary>Releases everything (all buttons, keys and touches).</summary>
     public void Clear()
     {
