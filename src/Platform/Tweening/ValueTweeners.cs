@@ -2,8 +2,9 @@ namespace Platform;
 
 internal sealed class FloatTweener : Tweener
 {
-    private readonly DOGetter<float> _get;
-    private readonly DOSetter<float> _set;
+    private readonly DOGetter<float>? _get;
+    private readonly DOSetter<float>? _set;
+    private readonly TransformAccess _access;
     private float _start;
     private float _end;
 
@@ -15,9 +16,23 @@ internal sealed class FloatTweener : Tweener
         _end = end;
     }
 
-    internal override void ReadStartValue() => _start = _get();
+    /// <summary>One axis of a transform's value, without closures.</summary>
+    public FloatTweener(TransformAccess access, float end, float duration)
+        : base(duration)
+    {
+        _access = access;
+        _end = end;
+    }
+
+    internal override void ReadStartValue() => _start = _get is null ? _access.GetAxis() : _get();
     internal override float Distance() => MathF.Abs(_end - _start);
-    internal override void Apply(float f) => _set(_start + (_end - _start) * f);
+
+    internal override void Apply(float f)
+    {
+        float value = _start + (_end - _start) * f;
+        if (_set is null) _access.SetAxis(value);
+        else _set(value);
+    }
 
     internal override void Increment()
     {
@@ -56,8 +71,9 @@ internal sealed class Vector2Tweener : Tweener
 
 internal sealed class Vector3Tweener : Tweener
 {
-    private readonly DOGetter<Vector3> _get;
-    private readonly DOSetter<Vector3> _set;
+    private readonly DOGetter<Vector3>? _get;
+    private readonly DOSetter<Vector3>? _set;
+    private readonly TransformAccess _access;
     private Vector3 _start;
     private Vector3 _end;
 
@@ -69,9 +85,23 @@ internal sealed class Vector3Tweener : Tweener
         _end = end;
     }
 
-    internal override void ReadStartValue() => _start = _get();
+    /// <summary>A transform's position or scale, without closures.</summary>
+    public Vector3Tweener(TransformAccess access, Vector3 end, float duration)
+        : base(duration)
+    {
+        _access = access;
+        _end = end;
+    }
+
+    internal override void ReadStartValue() => _start = _get is null ? _access.GetVector() : _get();
     internal override float Distance() => Vector3.Distance(_start, _end);
-    internal override void Apply(float f) => _set(Vector3.LerpUnclamped(_start, _end, f));
+
+    internal override void Apply(float f)
+    {
+        Vector3 value = Vector3.LerpUnclamped(_start, _end, f);
+        if (_set is null) _access.SetVector(value);
+        else _set(value);
+    }
 
     internal override void Increment()
     {
@@ -104,8 +134,9 @@ internal sealed class ColorTweener : Tweener
 /// <summary>Turns a rotation the shortest way; speed-based rotations count degrees per second.</summary>
 internal sealed class QuaternionTweener : Tweener
 {
-    private readonly DOGetter<Quaternion> _get;
-    private readonly DOSetter<Quaternion> _set;
+    private readonly DOGetter<Quaternion>? _get;
+    private readonly DOSetter<Quaternion>? _set;
+    private readonly TransformAccess _access;
     private readonly Func<Quaternion, Quaternion>? _endFromStart;
     private Quaternion _start;
     private Quaternion _end;
@@ -127,14 +158,28 @@ internal sealed class QuaternionTweener : Tweener
         _endFromStart = endFromStart;
     }
 
+    /// <summary>A transform's rotation, without closures.</summary>
+    public QuaternionTweener(TransformAccess access, Quaternion end, float duration)
+        : base(duration)
+    {
+        _access = access;
+        _end = end;
+    }
+
     internal override void ReadStartValue()
     {
-        _start = _get();
+        _start = _get is null ? _access.GetRotation() : _get();
         if (_endFromStart is not null) _end = _endFromStart(_start);
     }
 
     internal override float Distance() => Quaternion.Angle(_start, _end);
-    internal override void Apply(float f) => _set(Quaternion.SlerpUnclamped(_start, _end, f));
+
+    internal override void Apply(float f)
+    {
+        Quaternion value = Quaternion.SlerpUnclamped(_start, _end, f);
+        if (_set is null) _access.SetRotation(value);
+        else _set(value);
+    }
 }
 
 /// <summary>Interpolates Euler angles directly, so a turn may go beyond 360°.</summary>
