@@ -10,9 +10,9 @@ public static class AutoplayCommand
         var command = new Command("autoplay", "Play levels headless with the bot.");
         var levels = new Option<string?>("--levels") { Description = "Levels A-B to play (1-based)." };
         var seed = PlainOptions.WholeNumber("--seed", "Random seed.");
-        var dataDir = PlainOptions.PathName("--data-dir", "Folder for progress, log and events.");
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for progress, log and events." };
         var json = new Option<bool>("--json") { Description = "Print the results as JSON." };
-        var trace = PlainOptions.PathName("--trace", "Write game events as JSON lines.");
+        var trace = new Option<string?>("--trace") { Description = "Write game events as JSON lines." };
         var player = new Option<string?>("--player") { Description = "Who plays: perfect (default) or human." };
         var reaction = PlainOptions.Number("--reaction", "The human player's reaction time in seconds (default 1.0).");
         command.Options.Add(levels);

@@ -28,6 +28,12 @@ public static class CommandLine
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return Usage(error, Say(result.Errors[0]));
+        // An empty or blank value never stands for a default: `--out ""` is a slip, not "here".
+        foreach (var child in result.CommandResult.Children)
+        {
+            if (child is OptionResult given && given.Tokens.Any(t => string.IsNullOrWhiteSpace(t.Value)))
+                return Usage(error, $"{given.Option.Name} needs a value, not an empty one");
+        }
         try
         {
             return result.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });

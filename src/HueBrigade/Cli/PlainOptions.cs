@@ -6,7 +6,8 @@ namespace HueBrigade.Cli;
 
 /// <summary>
 /// Options whose bad values are told in plain words, naming the option, what it takes and what it got,
-/// as a usage error (exit 2): never a .NET type name, never an empty path taken for "the default".
+/// as a usage error (exit 2), never with a .NET type name. (An empty value for any option is refused by
+/// the command line itself.)
 /// </summary>
 public static class PlainOptions
 {
@@ -37,18 +38,6 @@ public static class PlainOptions
                 return null;
             },
         };
-
-    /// <summary>A file or folder name, which must not be empty or blank.</summary>
-    public static Option<string?> PathName(string name, string description)
-    {
-        var option = new Option<string?>(name) { Description = description };
-        option.Validators.Add(r =>
-        {
-            var value = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
-            if (value is not null && string.IsNullOrWhiteSpace(value)) r.AddError($"{name} needs a path, not an empty value");
-        });
-        return option;
-    }
 
     /// <summary>
     /// The first word given where a command takes names that looks like an option it does not know

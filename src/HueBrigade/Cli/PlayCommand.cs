@@ -18,12 +18,12 @@ public sealed class PlayCommand
     private readonly TextWriter _error;
 
     private readonly Option<string> _scene = new("--scene") { Description = "Scene to open.", DefaultValueFactory = _ => "level" };
-    private readonly Option<string?> _dataDir = PlainOptions.PathName("--data-dir", "Folder for progress, log and events.");
+    private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for progress, log and events." };
     private readonly Option<int?> _seed = PlainOptions.WholeNumber("--seed", "Random seed.");
     private readonly Option<string?> _window = new("--window") { Description = "Window size as WxH (default 540x960)." };
     private readonly Option<int?> _frames = PlainOptions.WholeNumber("--frames", "End after N frames.", min: 1);
-    private readonly Option<string?> _screenshot = PlainOptions.PathName("--screenshot", "Save the last frame as PNG.");
-    private readonly Option<string?> _trace = PlainOptions.PathName("--trace", "Write game events as JSON lines.");
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as PNG." };
+    private readonly Option<string?> _trace = new("--trace") { Description = "Write game events as JSON lines." };
     private readonly Option<bool> _uncapped = new("--uncapped") { Description = "Draw as fast as possible instead of at 60 frames a second." };
     private readonly Option<string> _msaa = new("--msaa") { Description = "Anti-aliasing: auto (4x on a GPU, off on a software renderer), off or 4x.", DefaultValueFactory = _ => "auto" };
     private readonly Option<bool> _mute = new("--mute") { Description = "Play without sound." };

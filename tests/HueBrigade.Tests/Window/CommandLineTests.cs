@@ -41,6 +41,8 @@ public class CommandLineTests
     [InlineData("--screenshot", "")]
     [InlineData("autoplay", "--reaction", "soon")]
     [InlineData("solve", "--seed", "abc")]
+    [InlineData("generate", "--count", "1", "--seed", "1", "--out", "")]
+    [InlineData("sheet", "--out", " ")]
     [InlineData("generate", "--seed", "1", "--count", "many")]
     [InlineData("solve", "--budget", "0")]
     [InlineData("generate", "--count", "2", "--seed", "1", "--difficulty", "extreme")]
