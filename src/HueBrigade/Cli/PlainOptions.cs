@@ -39,6 +39,9 @@ public static class PlainOptions
             },
         };
 
+    /// <summary>A file or folder name; an empty or blank one is refused by the command line as for any option.</summary>
+    public static Option<string?> PathName(string name, string description) => new(name) { Description = description };
+
     /// <summary>
     /// The first word given where a command takes names that looks like an option it does not know
     /// ("--bogus"), or null. Words after "--" are names whatever they look like.
