@@ -1,7 +1,5 @@
 using HueBrigade.Autoplay;
-using HueBrigade.Scenes.Level;
 using HueBrigade.Solve;
-using Platform;
 
 namespace HueBrigade.Generate;
 
@@ -39,17 +37,12 @@ public static class HumanReaction
     /// <summary>One attempt at the level by this player, from its start.</summary>
     public static bool Wins(LevelPlacement placement, int seed, IAutoplayer player)
     {
-        LevelDataSource.Use(placement.Catalogue);
-        using var host = new HeadlessHost(seed);
-        host.RegisterScene(0, "level", LevelScene.Build);
-        PlayerPrefs.SetInt("LevelIndex", placement.Position);
+        using var host = Playthrough.Open(placement, seed);
         host.LoadScene(0);
         player.ResetLevel();
         for (var frame = 0; frame < Playthrough.FrameLimit && host.IsRunning; frame++)
         {
-            var ui = UIManager.uiManager;
-            if (ui != null && ui.winPanel.activeSelf) return true;
-            if (ui != null && ui.gameOver.activeSelf) return false;
+            if (Playthrough.Outcome() is string end) return end == "win";
             player.Step(host);
             host.Step();
         }

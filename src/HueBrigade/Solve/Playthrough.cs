@@ -27,14 +27,11 @@ public static class Playthrough
 
     public static PlayedLine Play(LevelPlacement placement, int seed, IReadOnlyDictionary<int, int> line)
     {
-        LevelDataSource.Use(placement.Catalogue);
         var observer = new SolveObserver();
-        using var host = new HeadlessHost(seed);
+        using var host = Open(placement, seed);
         LevelProbe.Observer = observer;
         try
         {
-            host.RegisterScene(0, "level", LevelScene.Build);
-            PlayerPrefs.SetInt("LevelIndex", placement.Position);
             host.LoadScene(0);
             return Run(host, observer, line);
         }
@@ -42,6 +39,25 @@ public static class Playthrough
         {
             LevelProbe.Observer = null;
         }
+    }
+
+    /// <summary>A fresh headless game whose saved level is the placement's; the caller loads scene 0.</summary>
+    public static HeadlessHost Open(LevelPlacement placement, int seed)
+    {
+        LevelDataSource.Use(placement.Catalogue);
+        var host = new HeadlessHost(seed);
+        host.RegisterScene(0, "level", LevelScene.Build);
+        PlayerPrefs.SetInt("LevelIndex", placement.Position);
+        return host;
+    }
+
+    /// <summary>"win" or "lose" once a result panel shows, else null.</summary>
+    public static string? Outcome()
+    {
+        var ui = UIManager.uiManager;
+        if (ui != null && ui.winPanel.activeSelf) return "win";
+        if (ui != null && ui.gameOver.activeSelf) return "lose";
+        return null;
     }
 
     private static PlayedLine Run(HeadlessHost host, SolveObserver observer, IReadOnlyDictionary<int, int> line)
@@ -57,9 +73,7 @@ public static class Playthrough
         var lastTap = -TapSpacing;
         for (var frame = 0; frame < FrameLimit; frame++)
         {
-            var ui = UIManager.uiManager;
-            if (ui != null && ui.winPanel.activeSelf) return Ended("win");
-            if (ui != null && ui.gameOver.activeSelf) return Ended("lose");
+            if (Outcome() is string end) return Ended(end);
             if (!host.IsRunning) return Ended("quit");
             if (frame - lastTap >= TapSpacing && Decide(host, bot, options, order, ref last, ref suppressBot) is int chosen)
             {
