@@ -58,7 +58,7 @@ public sealed class InputPlayback : IFrameInputHook
                         problem = $"{path}: not a replay file of this game";
                         return null;
                     }
-                    header = new ReplayHeader(o.GetProperty("seed").GetInt32(), o.GetProperty("width").GetInt32(), o.GetProperty("height").GetInt32(),
+                    header = new ReplayHeader(o.GetProperty("seed").GetInt32(), o.GetProperty("scene").GetInt32(), o.GetProperty("width").GetInt32(), o.GetProperty("height").GetInt32(),
                         o.GetProperty("prefs").ValueKind == JsonValueKind.Null ? null : o.GetProperty("prefs").GetString(),
                         o.GetProperty("content").GetString() ?? "", o.GetProperty("recordedBy").GetString() ?? "");
                     continue;

@@ -41,9 +41,9 @@ public sealed class InputRecorder : IFrameInputHook, IDisposable
     }
 
     /// <summary>A scene is about to be built; the first one fixes the progress the run starts from.</summary>
-    public void SceneBuilding()
+    public void SceneBuilding(int buildIndex)
     {
-        if (!_headerWritten) WriteHeader();
+        if (!_headerWritten) WriteHeader(buildIndex);
     }
 
     public void BeforeLatch(int frame, InputState state, ref float frameTime)
@@ -68,13 +68,13 @@ public sealed class InputRecorder : IFrameInputHook, IDisposable
         if (ReferenceEquals(Current, this)) Current = null;
     }
 
-    private void WriteHeader()
+    private void WriteHeader(int scene = 0)
     {
         _headerWritten = true;
         // What is in memory is what the level will read: saved first, so the file holds it.
         PlayerPrefs.Save();
         var prefs = File.Exists(PlayerPrefs.FilePath) ? File.ReadAllText(PlayerPrefs.FilePath) : null;
-        var header = new ReplayHeader(_seed, Screen.width, Screen.height, prefs, ContentFingerprint.Of(LevelDataSource.ContentFolder), _recordedBy);
+        var header = new ReplayHeader(_seed, scene, Screen.width, Screen.height, prefs, ContentFingerprint.Of(LevelDataSource.ContentFolder), _recordedBy);
         _output.WriteLine(ReplayLines.Header(header));
     }
 }

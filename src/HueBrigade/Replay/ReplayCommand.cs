@@ -69,7 +69,7 @@ public static class ReplayCommand
         using var host = new HeadlessHost(screenWidth: playback.Header.Width, screenHeight: playback.Header.Height);
         using var run = GameRun.Start(settings);
         FrameInput.Hook = playback;
-        host.LoadScene(0);
+        host.LoadScene(playback.Header.Scene);
         while (host.IsRunning && Time.frameCount < playback.Frames) host.Step();
         if (host.IsRunning) host.Quit();
         return ExitCodes.Success;
@@ -83,7 +83,7 @@ public static class ReplayCommand
             error.WriteLine("hue-brigade: no display found; replay under a virtual screen (xvfb-run -a hue-brigade replay FILE) or with --headless");
             return ExitCodes.Failed;
         }
-        var scene = new EngineWindowScene(0);
+        var scene = new EngineWindowScene(playback.Header.Scene);
         using var run = GameRun.Start(settings);
         FrameInput.Hook = playback;
         using var window = new WindowHost(new WindowOptions { Width = playback.Header.Width, Height = playback.Header.Height, Muted = true });

@@ -16,6 +16,7 @@ public static class ReplayLines
         w.WriteNumber("replay", Version);
         w.WriteString("recordedBy", h.RecordedBy);
         w.WriteNumber("seed", h.Seed);
+        w.WriteNumber("scene", h.Scene);
         w.WriteNumber("width", h.Width);
         w.WriteNumber("height", h.Height);
         w.WriteString("content", h.Content);

@@ -35,7 +35,7 @@ public static class SceneCatalog
                 // Whichever scene opens first takes in the sounds drawn meanwhile, so every button clicks.
                 Sound.GameSounds.RegisterWhenBuilt();
                 // A recording takes the progress the run starts from just before the first scene reads it.
-                Replay.InputRecorder.Current?.SceneBuilding();
+                Replay.InputRecorder.Current?.SceneBuilding(e.BuildIndex);
                 build();
             });
         }
