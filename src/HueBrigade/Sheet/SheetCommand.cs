@@ -33,7 +33,10 @@ public static class SheetCommand
                 error.WriteLine($"hue-brigade: there are {entries.Count} levels");
                 return ExitCodes.Usage;
             }
-            if (!DisplayProbe.HasDisplay())
+            // The probe's connection stays open until the window is: a virtual screen resets when its last
+            // client leaves, and a window opened during the reset fails.
+            using var display = DisplayProbe.Connect();
+            if (display is null)
             {
                 error.WriteLine("hue-brigade: no display found; draw the sheet under a virtual screen: xvfb-run -a hue-brigade sheet");
                 return ExitCodes.Failed;

@@ -76,6 +76,12 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         RL.PlaySound(sounds[voice]);
     }
 
+    public void StopEffects()
+    {
+        foreach (var sounds in _sounds.Values)
+            foreach (var sound in sounds) RL.StopSound(sound);
+    }
+
     public void PlayMusic(AudioClip clip, float volume)
     {
         StopMusic();

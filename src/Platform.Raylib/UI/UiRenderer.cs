@@ -145,6 +145,18 @@ public sealed class UiRenderer : IDisposable
                 RL.DrawTexturePro(gpu, Flipped(source), rect, Vector2.Zero, 0, colour);
             return;
         }
+        // A turned plain image (a confetti piece) is drawn turned, its small rounding left out; the screen
+        // rectangle is its bounds, whose centre is its centre. Window y runs down, so the angle flips.
+        var turn = image.transform.rotation;
+        if (turn.z != 0f)
+        {
+            var size = image.rectTransform.rect.size;
+            var scales = image.transform.lossyScale;
+            float w = size.x * MathF.Abs(scales.x), h = size.y * MathF.Abs(scales.y);
+            var turned = new Rectangle(rect.X + rect.Width / 2, rect.Y + rect.Height / 2, w, h);
+            RL.DrawRectanglePro(turned, new Vector2(w / 2, h / 2), -turn.eulerAngles.z, colour);
+            return;
+        }
         float radius = image.drawnCornerRadius * scale;
         float shorter = MathF.Min(rect.Width, rect.Height);
         if (radius > 0.5f && shorter > 1)

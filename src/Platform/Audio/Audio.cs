@@ -15,6 +15,7 @@ public static class Audio
     private static float _effectsVolume = 1f;
     private static float _musicVolume = 0.6f;
     private static bool _muted;
+    private static bool _paused;
 
     public static float effectsVolume
     {
@@ -39,6 +40,22 @@ public static class Audio
         set
         {
             _muted = value;
+            if (_playingMusic is not null) _output?.SetMusicVolume(MusicGain);
+        }
+    }
+
+    /// <summary>
+    /// Quiets the game while it is paused: the music falls silent where it is, sounding effects stop and
+    /// new plays are not sent. Clearing it brings the music back at its volume.
+    /// </summary>
+    public static bool paused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value) return;
+            _paused = value;
+            if (_paused) _output?.StopEffects();
             if (_playingMusic is not null) _output?.SetMusicVolume(MusicGain);
         }
     }
@@ -79,7 +96,7 @@ public static class Audio
     {
         if (!_effects.TryGetValue(name, out var effect)) return false;
         int voice = effect.Take(Time.realtimeSinceStartup);
-        float gain = _muted ? 0f : _effectsVolume;
+        float gain = _muted || _paused ? 0f : _effectsVolume;
         if (gain > 0f) _output?.Play(effect.Clip, voice, gain);
         return true;
     }
@@ -117,9 +134,10 @@ public static class Audio
         _effectsVolume = 1f;
         _musicVolume = 0.6f;
         _muted = false;
+        _paused = false;
     }
 
-    private static float MusicGain => _muted ? 0f : _musicVolume;
+    private static float MusicGain => _muted || _paused ? 0f : _musicVolume;
 
     private static float Clamp(float value, float keep) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : keep;
 }

@@ -14,6 +14,9 @@ public interface IAudioOutput
 
     void Play(AudioClip clip, int voice, float volume);
 
+    /// <summary>Stops every effect that sounds now; the music goes on.</summary>
+    void StopEffects();
+
     /// <summary>Starts <paramref name="clip"/> looping, replacing any music that plays.</summary>
     void PlayMusic(AudioClip clip, float volume);
 

@@ -14,6 +14,7 @@ public sealed class KeyboardPlayTests : IDisposable
         public bool IsAvailable => true;
         public void Load(AudioClip clip, int voices) { }
         public void Play(AudioClip clip, int voice, float volume) => Heard.Add(clip.name);
+        public void StopEffects() { }
         public void PlayMusic(AudioClip clip, float volume) => Heard.Add(clip.name);
         public void SetMusicVolume(float volume) { }
         public void StopMusic() { }

@@ -38,6 +38,7 @@ public sealed class PauseTests : IDisposable
         Assert.True(Menu.paused);
         Assert.True(Menu.overlay!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
+        Assert.True(Platform.Audio.paused, "the sound went on under the pause");
         float frozenAt = Time.time;
         var enemy = EnemySpawnManager.enemySpawnManager!.currentEnemies.FirstOrDefault();
         var enemyAt = enemy?.transform.position;
@@ -52,6 +53,7 @@ public sealed class PauseTests : IDisposable
         Assert.False(Menu.paused);
         Assert.False(Menu.overlay!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
+        Assert.False(Platform.Audio.paused);
         _level.Tap(target);
         Assert.True(EngineObject.Exists(target.targetCell), "the board ignored a tap after resuming");
         Assert.True(Time.time > frozenAt);

@@ -31,7 +31,10 @@ public class FrameStatsTests
         Assert.Equal("2", values["frames"]);
         Assert.Equal("50", values["triangles_per_frame"]);
         Assert.Equal("4x", values["antialiasing"]);
-        Assert.Equal(stats.Percentile(0.99), double.Parse(values["frame_ms_p99"], System.Globalization.CultureInfo.InvariantCulture), 3);
+        // The report keeps three decimals, so it reads back within half a thousandth of the timing. Rounding
+        // both to three places instead fails on real timings that end in a 5: the report rounds those away
+        // from zero, Math.Round to even.
+        Assert.Equal(stats.Percentile(0.99), double.Parse(values["frame_ms_p99"], System.Globalization.CultureInfo.InvariantCulture), 0.0005 + 1e-9);
         Assert.True(values.ContainsKey("alloc_bytes_per_frame"));
     }
 

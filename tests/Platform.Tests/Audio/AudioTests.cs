@@ -12,6 +12,7 @@ public sealed class AudioTests : IDisposable
         public bool IsAvailable { get; init; } = true;
         public void Load(AudioClip clip, int voices) => Loaded.Add((clip.name, voices));
         public void Play(AudioClip clip, int voice, float volume) => Played.Add((clip.name, voice, volume));
+        public void StopEffects() => Music.Add("stop effects");
         public void PlayMusic(AudioClip clip, float volume) => Music.Add($"{clip.name}@{volume}");
         public void SetMusicVolume(float volume) => Music.Add($"volume {volume}");
         public void StopMusic() => Music.Add("stop");
@@ -78,6 +79,28 @@ public sealed class AudioTests : IDisposable
         // The track already playing is not restarted; muting silences it too.
         Platform.Audio.PlayMusic("loop");
         Assert.Equal(["loop@0.5", "volume 0"], output.Music);
+    }
+
+    [Fact]
+    public void PausingSilencesTheMusicStopsEffectsAndDropsPlaysUntilResumed()
+    {
+        var output = new RecordingOutput();
+        Platform.Audio.output = output;
+        Platform.Audio.RegisterEffect(Clip("tap"), 1);
+        Platform.Audio.RegisterMusic(Clip("loop"));
+        Platform.Audio.musicVolume = 0.5f;
+        Platform.Audio.PlayMusic("loop");
+
+        Platform.Audio.paused = true;
+        Platform.Audio.paused = true;
+        Assert.True(Platform.Audio.Play("tap"));
+        Platform.Audio.musicVolume = 0.4f;
+        Platform.Audio.paused = false;
+        Platform.Audio.Play("tap");
+
+        // A volume changed while paused waits for the resume; pausing twice stops things once.
+        Assert.Equal(["loop@0.5", "stop effects", "volume 0", "volume 0", "volume 0.4"], output.Music);
+        Assert.Equal([("tap", 0, 1f)], output.Played);
     }
 
     [Fact]

@@ -38,12 +38,19 @@ public sealed class PauseMenu : MonoBehaviour
         if (!hasFocus) Pause();
     }
 
+    // A scene left while paused (a reset, a reload) must not leave the game silent.
+    protected override void OnDestroy()
+    {
+        if (paused) Audio.paused = false;
+    }
+
     public void Pause()
     {
         if (paused) return;
         paused = true;
         _timeScaleBefore = Time.timeScale;
         Time.timeScale = 0f;
+        Audio.paused = true;
         Show(pauseCard);
     }
 
@@ -52,6 +59,7 @@ public sealed class PauseMenu : MonoBehaviour
         if (!paused) return;
         paused = false;
         Time.timeScale = _timeScaleBefore;
+        Audio.paused = false;
         Show(null);
     }
 

@@ -26,8 +26,12 @@ public static class PauseScreens
         menu.gameManager = gameManager;
 
         // Below the tutorial's skip button, which takes the corner on the first level.
-        UiElements.Button("Pause", hud, new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-90f, -220f),
+        var pause = UiElements.Button("Pause", hud, new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-90f, -220f),
             new Color(0.16f, 0.13f, 0.3f, 0.7f), "II", 56, menu.Pause);
+        // The result panels' titles reach the corner: the button steps aside while one shows.
+        if (gameManager.uiManager is { } ui)
+            foreach (var panel in new[] { ui.winPanel, ui.gameOver })
+                panel.AddComponent<HideWhileShown>().target = pause.gameObject;
 
         var overlay = UiElements.Fill("Pause Overlay", canvas.transform).gameObject.AddComponent<Image>();
         overlay.color = Shade;
