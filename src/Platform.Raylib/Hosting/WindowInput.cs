@@ -26,6 +26,8 @@ public static class WindowInput
         (KeyboardKey.F1, PKey.F1), (KeyboardKey.F2, PKey.F2), (KeyboardKey.F3, PKey.F3), (KeyboardKey.F11, PKey.F11),
     ];
 
+    private static readonly bool[] Tapped = new bool[Keys.Length];
+
     public static void Poll(InputState state, int screenHeight)
     {
         var mouse = RL.GetMousePosition();
@@ -41,8 +43,14 @@ public static class WindowInput
         for (int i = 0; i < touches; i++)
             state.AddTouch(RL.GetTouchPointId(i), ToEngine(RL.GetTouchPosition(i), screenHeight));
 
-        foreach (var (key, code) in Keys)
-            state.SetKey(code, RL.IsKeyDown(key));
+        // A key pressed and let go between two frames reads as up; the window's queue of presses still
+        // holds it, so such a tap counts as held for this one frame.
+        Array.Clear(Tapped);
+        for (var queued = RL.GetKeyPressed(); queued != 0; queued = RL.GetKeyPressed())
+            for (int i = 0; i < Keys.Length; i++)
+                if ((int)Keys[i].Key == queued) Tapped[i] = true;
+        for (int i = 0; i < Keys.Length; i++)
+            state.SetKey(Keys[i].Code, RL.IsKeyDown(Keys[i].Key) || Tapped[i]);
     }
 
     public static PVector2 ToEngine(System.Numerics.Vector2 window, int screenHeight) => new(window.X, screenHeight - window.Y);
