@@ -66,21 +66,23 @@ public class CandySceneTests
         Assert.True(scene.TutorialLine("All tutorials completed!"));
     }
 
-    [Fact]
-    public void Backspace_and_the_back_button_return_to_the_level_scene()
+    [Theory]
+    [InlineData(KeyCode.Backspace)]
+    [InlineData(KeyCode.Escape)]
+    public void Both_back_keys_return_to_the_level_scene(KeyCode key)
     {
-        using (var scene = Open())
-        {
-            scene.Host.SetKey(KeyCode.Backspace, true);
-            scene.Host.RunFrames(2);
-            Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
-        }
+        using var scene = Open();
+        scene.Host.SetKey(key, true);
+        scene.Host.RunFrames(2);
+        Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
+    }
 
-        using (var scene = Open())
-        {
-            scene.Host.RunSeconds(0.6f);
-            scene.TapUi(scene.Find("Back"));
-            Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
-        }
+    [Fact]
+    public void The_back_button_returns_to_the_level_scene()
+    {
+        using var scene = Open();
+        scene.Host.RunSeconds(0.6f);
+        scene.TapUi(scene.Find("Back"));
+        Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
     }
 }
