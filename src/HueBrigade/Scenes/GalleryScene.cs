@@ -31,7 +31,7 @@ public static class GalleryScene
     private static Transform BuildCameraAndLight()
     {
         var camera = SceneKit.MainCamera(new Vector3(0, 15.5f, -7.2f), Quaternion.Euler(50, 0, 0), 50, Ground);
-        SceneKit.Sun(new Vector3(-0.35f, -1f, 0.45f), new Color(1f, 0.97f, 0.92f, 1f), 0.8f, new Color(0.52f, 0.55f, 0.64f, 1f));
+        SceneKit.Sun(new Vector3(-0.35f, -1f, 0.45f), ScenePalette.Gallery.Sun, 0.8f, ScenePalette.Gallery.Ambient);
         return camera.transform;
     }
 
@@ -56,10 +56,10 @@ public static class GalleryScene
         Solid("Drum", MeshKind.Cylinder, new Vector3(-3.6f, 0.35f, depth + 2.2f), Vector3.one * 0.35f, GalleryColour(0));
         Solid("Cone", MeshKind.Cone, new Vector3(-3.6f, 0.3f, depth + 3.3f), Vector3.one * 0.5f, GalleryColour(1));
         Solid("Ring", MeshKind.Ring, new Vector3(3.6f, 0.05f, depth + 3.3f), Vector3.one * 0.8f, GalleryColour(2));
-        Solid("Arrow", MeshKind.Arrow, new Vector3(0, 0.3f, -0.9f), Vector3.one * 0.8f, new Color(1f, 0.9f, 0.3f, 1f), MaterialLook.Outlined);
-        var coin = Solid("Coin", MeshKind.Coin, new Vector3(-3.6f, 1.2f, depth + 1), Vector3.one * 0.5f, new Color(1f, 0.8f, 0.22f, 1f), MaterialLook.Outlined);
+        Solid("Arrow", MeshKind.Arrow, new Vector3(0, 0.3f, -0.9f), Vector3.one * 0.8f, ScenePalette.Gallery.Arrow, MaterialLook.Outlined);
+        var coin = Solid("Coin", MeshKind.Coin, new Vector3(-3.6f, 1.2f, depth + 1), Vector3.one * 0.5f, ScenePalette.Gallery.Coin, MaterialLook.Outlined);
         coin.AddComponent<GallerySpinner>();
-        var rope = Solid("Rope", MeshKind.Rope, GalleryLayout.Cell(3, 5) + new Vector3(0, 0.45f, 0), new Vector3(1, 1, 1.1f), new Color(0.55f, 0.38f, 0.22f, 1f));
+        var rope = Solid("Rope", MeshKind.Rope, GalleryLayout.Cell(3, 5) + new Vector3(0, 0.45f, 0), new Vector3(1, 1, 1.1f), ScenePalette.Gallery.Rope);
         rope.transform.rotation = Quaternion.Euler(0, 90, 0);
     }
 
@@ -67,7 +67,7 @@ public static class GalleryScene
 
     private static GameObject Solid(string name, MeshKind kind, Vector3 position, Vector3 scale, Color colour, MaterialLook look = MaterialLook.Plain)
     {
-        var material = new Material(name, colour, look) { outlineColor = new Color(0.09f, 0.08f, 0.16f, 1f) };
+        var material = new Material(name, colour, look) { outlineColor = ScenePalette.Outline };
         return SceneKit.Solid(name, kind, position, scale, material);
     }
 
@@ -81,7 +81,7 @@ public static class GalleryScene
         mr.mesh = f.Kind;
         mr.sharedMaterial = new Material(go.name, f.Colour, f.Look)
         {
-            outlineColor = new Color(0.09f, 0.08f, 0.16f, 1f),
+            outlineColor = ScenePalette.Outline,
         };
 
         // One looping state per figure: the gallery replays one-shot poses so they can be watched.
@@ -103,7 +103,7 @@ public static class GalleryScene
 
         if (f.Look == MaterialLook.Mystery && f.Kind == MeshKind.Stickman)
         {
-            var look = new Material("Sign", new Color(0.42f, 0.3f, 0.85f, 1f), MaterialLook.Outlined) { outlineColor = Color.white };
+            var look = new Material("Sign", ScenePalette.Gallery.Sign, MaterialLook.Outlined) { outlineColor = Color.white };
             SceneKit.Child(go.transform, "Mystery Sign", MeshKind.Sign, look, new Vector3(0, 1.45f, 0), Vector3.one * 0.5f, castShadows: false);
             return;
         }
@@ -116,7 +116,7 @@ public static class GalleryScene
         text.fontSize = 24;
         // Long pose names would run into the next cell's label.
         text.characterSize = text.text.Length > 10 ? 0.055f : 0.08f;
-        text.color = new Color(0.16f, 0.18f, 0.33f, 1f);
+        text.color = ScenePalette.Gallery.PoseLabel;
         text.outlineWidth = 0;
     }
 
@@ -151,7 +151,7 @@ public static class GalleryScene
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 40;
         cam.targetTexture = texture;
-        cam.backgroundColor = new Color(1f, 0.93f, 0.75f, 1f);
+        cam.backgroundColor = ScenePalette.Gallery.Sky;
         return texture;
     }
 }

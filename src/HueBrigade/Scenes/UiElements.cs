@@ -80,7 +80,7 @@ internal static class UiElements
     {
         var coin = Panel("Coin", parent, anchor, new Vector2(size, size), position, Gold, size / 2f);
         coin.raycastTarget = false;
-        var face = Panel("Face", coin.transform, new Vector2(0.5f, 0.5f), new Vector2(size * 0.62f, size * 0.62f), Vector2.zero, new Color(1f, 0.9f, 0.45f, 1f), size * 0.31f);
+        var face = Panel("Face", coin.transform, new Vector2(0.5f, 0.5f), new Vector2(size * 0.62f, size * 0.62f), Vector2.zero, ScenePalette.Ui.CoinFace, size * 0.31f);
         face.raycastTarget = false;
         return coin;
     }

@@ -40,10 +40,10 @@ public sealed class CandyLook
 
     public static Color ColourOf(CandyType type) => type switch
     {
-        CandyType.Blue => new Color(0.25f, 0.62f, 1f, 1f),
-        CandyType.Red => new Color(1f, 0.3f, 0.38f, 1f),
-        CandyType.Green => new Color(0.36f, 0.86f, 0.38f, 1f),
-        CandyType.Purple => new Color(0.7f, 0.42f, 0.98f, 1f),
+        CandyType.Blue => ScenePalette.Candy.Blue,
+        CandyType.Red => ScenePalette.Candy.Red,
+        CandyType.Green => ScenePalette.Candy.Green,
+        CandyType.Purple => ScenePalette.Candy.Purple,
         _ => Color.white,
     };
 
@@ -57,7 +57,7 @@ public sealed class CandyLook
         return m;
     }
 
-    private Material Shine() => _shine ??= new Material("Candy Shine", new Color(1f, 1f, 1f, 0.9f));
+    private Material Shine() => _shine ??= new Material("Candy Shine", ScenePalette.Candy.Shine);
 
     private static void Part(string name, Transform parent, MeshKind mesh, Vector3 position, Vector3 scale, Vector3 euler, Material material) =>
         SceneKit.Child(parent, name, mesh, material, position, scale, castShadows: false).transform.localRotation = Quaternion.Euler(euler.x, euler.y, euler.z);

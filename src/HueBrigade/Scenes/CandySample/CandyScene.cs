@@ -31,8 +31,8 @@ public static class CandyScene
             }
 
         var hud = UiElements.Canvas("Candy Canvas");
-        var score = UiElements.Panel("Score", hud.transform, new Vector2(0.5f, 1f), new Vector2(620f, 130f), new Vector2(0f, -120f), new Color(1f, 1f, 1f, 0.95f), 65f);
-        var scoreText = UiElements.Label("Score Text", score.transform, new Vector2(0.5f, 0.5f), new Vector2(600f, 120f), Vector2.zero, "Your score: 0", 60, new Color(0.55f, 0.22f, 0.62f, 1f));
+        var score = UiElements.Panel("Score", hud.transform, new Vector2(0.5f, 1f), new Vector2(620f, 130f), new Vector2(0f, -120f), ScenePalette.Candy.Score, 65f);
+        var scoreText = UiElements.Label("Score Text", score.transform, new Vector2(0.5f, 0.5f), new Vector2(600f, 120f), Vector2.zero, "Your score: 0", 60, ScenePalette.Candy.Plum);
         var scoreButton = score.gameObject.AddComponent<Button>();
         scoreButton.targetGraphic = score;
         SampleUi.BackControl();
@@ -51,7 +51,7 @@ public static class CandyScene
         camera.orthographic = true;
         camera.orthographicSize = 17.5f;
 
-        SceneKit.Sun(new Vector3(0.35f, -0.45f, 1f), new Color(1f, 0.97f, 0.94f, 1f), 0.85f, new Color(0.55f, 0.52f, 0.6f, 1f));
+        SceneKit.Sun(new Vector3(0.35f, -0.45f, 1f), ScenePalette.Candy.Sun, 0.85f, ScenePalette.Candy.Ambient);
     }
 
     // The backing sits behind the candies (larger z), out of the 2D queries: it has no collider.

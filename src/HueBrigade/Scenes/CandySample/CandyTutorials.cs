@@ -69,17 +69,17 @@ public static class CandyTutorials
     private static (TutorialModule_PopUp popUp, Button play) WelcomePopUp(Transform ui)
     {
         var shade = UiElements.Fill("Welcome Pop-Up", ui).gameObject.AddComponent<Image>();
-        shade.color = new Color(0.25f, 0.1f, 0.3f, 0.45f);
+        shade.color = ScenePalette.Candy.Shade;
         var popUp = shade.gameObject.AddComponent<TutorialModule_PopUp>();
         popUp.PopUpType = PopUpType.Scale;
         popUp.speed = 3f;
 
         var panel = UiElements.Panel("Panel", shade.transform, new Vector2(0.5f, 0.5f), new Vector2(880f, 720f), new Vector2(0f, 60f), Color.white, 60f);
-        UiElements.Panel("Ribbon", panel.transform, new Vector2(0.5f, 1f), new Vector2(720f, 150f), new Vector2(0f, -20f), new Color(1f, 0.42f, 0.6f, 1f), 75f).raycastTarget = false;
+        UiElements.Panel("Ribbon", panel.transform, new Vector2(0.5f, 1f), new Vector2(720f, 150f), new Vector2(0f, -20f), ScenePalette.Candy.Ribbon, 75f).raycastTarget = false;
         UiElements.Label("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(700f, 140f), new Vector2(0f, -20f), "Sweet Swap!", 80, Color.white, 4f);
         popUp.content = "Swipe a candy to swap it.\nThree alike in a line\npop and score!";
         popUp.contentText = UiElements.Label("Content", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 320f), new Vector2(0f, 10f), popUp.content, 54, Plum);
-        var play = UiElements.Button("Play", panel.transform, new Vector2(0.5f, 0f), new Vector2(460f, 130f), new Vector2(0f, 120f), new Color(0.3f, 0.78f, 0.45f, 1f), "Let's play!", 56);
+        var play = UiElements.Button("Play", panel.transform, new Vector2(0.5f, 0f), new Vector2(460f, 130f), new Vector2(0f, 120f), ScenePalette.Samples.GoButton, "Let's play!", 56);
         popUp.button = "Let's play!";
         popUp.buttonText = play.GetComponentInChildren<Text>();
         shade.gameObject.SetActive(false);
@@ -128,7 +128,7 @@ public static class CandyTutorials
         mask.TargetUI = score;
         mask.HoleScale = 1.8f;
         mask.HoleRadius = 0.8f;
-        mask.MaskColor = new Color(0.12f, 0.05f, 0.2f, 0.72f);
+        mask.MaskColor = ScenePalette.Candy.FocusMask;
 
         var hole = UiElements.Rect("Hole", go.transform, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject.AddComponent<Image>();
         hole.sprite = GeneratedSprites.Hole;
@@ -145,7 +145,7 @@ public static class CandyTutorials
         for (int i = 0; i < 4; i++)
         {
             var blocker = UiElements.Rect("Click Blocker " + i, go.transform, new Vector2(0.5f, 0.5f), new Vector2(2500f, 2500f), Vector2.zero).gameObject.AddComponent<Image>();
-            blocker.color = new Color(0f, 0f, 0f, 0f);
+            blocker.color = Color.clear;
             mask.ClickBlockers[i] = blocker;
         }
         go.SetActive(false);

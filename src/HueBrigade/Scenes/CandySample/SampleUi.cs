@@ -21,7 +21,7 @@ public static class SampleUi
     public static void BackControl()
     {
         Transform canvas = UiElements.Canvas("Back Canvas", sortingOrder: 20).transform;
-        var back = UiElements.Button("Back", canvas, new Vector2(0f, 0f), new Vector2(260f, 110f), new Vector2(160f, 90f), new Color(0.42f, 0.32f, 0.78f, 0.95f), "◀ Game", 44);
+        var back = UiElements.Button("Back", canvas, new Vector2(0f, 0f), new Vector2(260f, 110f), new Vector2(160f, 90f), ScenePalette.Samples.BackButton, "◀ Game", 44);
         back.onClick.AddListener(SampleExit.BackToGame);
         canvas.gameObject.AddComponent<SampleExit>();
     }

@@ -18,14 +18,14 @@ public static class GalleryHud
         scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         var root = canvas.transform;
 
-        var shade = Panel(root, "Header Shade", new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(1020, 130), new Color(0.12f, 0.16f, 0.36f, 0.25f), 60);
+        var shade = Panel(root, "Header Shade", new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(1020, 130), ScenePalette.Gallery.HeaderShade, 60);
         _ = shade;
-        Panel(root, "Header", new Vector2(0.5f, 1), new Vector2(0, -108), new Vector2(1020, 130), new Color(1, 1, 1, 0.94f), 60);
-        Label(root, "Title", new Vector2(0.5f, 1), new Vector2(-90, -108), new Vector2(760, 130), "Hue Brigade ★ Gallery", 60, new Color(0.2f, 0.24f, 0.5f, 1), TextAnchor.MiddleLeft);
-        Panel(root, "Coin", new Vector2(1, 1), new Vector2(-110, -108), new Vector2(84, 84), new Color(1f, 0.8f, 0.22f, 1), 42);
-        Panel(root, "Coin Shine", new Vector2(1, 1), new Vector2(-110, -108), new Vector2(54, 54), new Color(1f, 0.9f, 0.5f, 1), 27);
+        Panel(root, "Header", new Vector2(0.5f, 1), new Vector2(0, -108), new Vector2(1020, 130), ScenePalette.Gallery.Header, 60);
+        Label(root, "Title", new Vector2(0.5f, 1), new Vector2(-90, -108), new Vector2(760, 130), "Hue Brigade ★ Gallery", 60, ScenePalette.Gallery.Ink, TextAnchor.MiddleLeft);
+        Panel(root, "Coin", new Vector2(1, 1), new Vector2(-110, -108), new Vector2(84, 84), ScenePalette.Gallery.Coin, 42);
+        Panel(root, "Coin Shine", new Vector2(1, 1), new Vector2(-110, -108), new Vector2(54, 54), ScenePalette.Gallery.CoinShine, 27);
 
-        var frame = Panel(root, "Portrait Frame", new Vector2(0, 1), new Vector2(140, -330), new Vector2(220, 220), new Color(1, 1, 1, 0.95f), 30);
+        var frame = Panel(root, "Portrait Frame", new Vector2(0, 1), new Vector2(140, -330), new Vector2(220, 220), ScenePalette.Gallery.PortraitFrame, 30);
         _ = frame;
         var raw = Element<RawImage>(root, "Portrait", new Vector2(0, 1), new Vector2(140, -330), new Vector2(196, 196));
         raw.texture = portrait;
@@ -34,21 +34,21 @@ public static class GalleryHud
         badge.texture = BadgeTexture();
         GallerySliced.Build(root);
 
-        var hole = Panel(root, "Focus", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(980, 110), new Color(1, 1, 1, 1), 55);
+        var hole = Panel(root, "Focus", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(980, 110), ScenePalette.Gallery.Focus, 55);
         var mask = hole.gameObject.AddComponent<Mask>();
         mask.showMaskGraphic = false;
-        var overlay = Panel(hole.transform, "Overlay", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(1100, 330), new Color(0.05f, 0.06f, 0.18f, 0.45f), 40);
+        var overlay = Panel(hole.transform, "Overlay", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(1100, 330), ScenePalette.Gallery.Overlay, 40);
         var cut = new Material("Cut Out");
         cut.SetInt(Mask.StencilCompProperty, Mask.StencilNotEqual);
         overlay.material = cut;
         overlay.raycastTarget = false;
 
-        Panel(root, "Bar Back", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(940, 70), new Color(1, 1, 1, 0.9f), 35);
-        var fill = Panel(root, "Bar Fill", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(920, 52), new Color(0.47f, 0.84f, 0.43f, 1), 26);
+        Panel(root, "Bar Back", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(940, 70), ScenePalette.Gallery.BarBack, 35);
+        var fill = Panel(root, "Bar Fill", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(920, 52), ScenePalette.Gallery.BarFill, 26);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.gameObject.AddComponent<GalleryFill>();
-        Label(root, "Bar Text", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(900, 70), "Level 7", 40, new Color(0.15f, 0.2f, 0.4f, 1), TextAnchor.MiddleCenter);
+        Label(root, "Bar Text", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(900, 70), "Level 7", 40, ScenePalette.Gallery.BarText, TextAnchor.MiddleCenter);
     }
 
     private static T Element<T>(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) where T : Graphic
@@ -92,7 +92,7 @@ public static class GalleryHud
             {
                 float dx = (x - n / 2f + 0.5f) / (n / 2f), dy = (y - n / 2f + 0.5f) / (n / 2f);
                 float d = MathF.Sqrt(dx * dx + dy * dy);
-                var c = d > 1 ? new Color(0, 0, 0, 0) : Color.Lerp(new Color(1f, 0.45f, 0.78f, 1), new Color(0.28f, 0.66f, 1f, 1), (float)y / n);
+                var c = d > 1 ? Color.clear : Color.Lerp(ScenePalette.Gallery.Pink, ScenePalette.Gallery.Blue, (float)y / n);
                 if (d < 1 && MathF.Abs(dx) < 0.18f && dy > -0.55f && dy < 0.55f) c = Color.white;
                 if (d < 1 && MathF.Abs(dy) < 0.18f && dx > -0.55f && dx < 0.55f) c = Color.white;
                 texture.SetPixel(x, y, c);

@@ -110,7 +110,7 @@ public static class GalleryLayout
         foreach (var look in looks)
             foreach (var pose in KingPoses)
             {
-                list.Add(new GalleryFigure(MeshKind.King, pose, look, new Vector3((k - 2.5f) * 1.2f, 0, zKing), 180, new Color(0.55f, 0.35f, 0.95f, 1), ClipSeconds(pose), Glow: k == 1));
+                list.Add(new GalleryFigure(MeshKind.King, pose, look, new Vector3((k - 2.5f) * 1.2f, 0, zKing), 180, ScenePalette.Gallery.King, ClipSeconds(pose), Glow: k == 1));
                 k++;
             }
         return list;

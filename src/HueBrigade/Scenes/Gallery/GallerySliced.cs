@@ -26,7 +26,7 @@ public static class GallerySliced
         text.rectTransform.sizeDelta = Vector2.zero;
         text.text = "Nine-slice frame";
         text.fontSize = 40;
-        text.color = new Color(0.2f, 0.24f, 0.5f, 1f);
+        text.color = ScenePalette.Gallery.Ink;
         text.alignment = TextAnchor.MiddleCenter;
         text.raycastTarget = false;
 
@@ -34,7 +34,7 @@ public static class GallerySliced
         var pill = Element(root, "Sliced Hole", new Vector2(0.5f, 0), new Vector2(-300, 240), new Vector2(280, 56));
         pill.sprite = GeneratedSprites.Hole;
         pill.type = Image.Type.Sliced;
-        pill.color = new Color(1f, 0.45f, 0.78f, 1f);
+        pill.color = ScenePalette.Gallery.Pink;
     }
 
     private static Image Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
@@ -55,8 +55,8 @@ public static class GallerySliced
     private static Sprite Frame()
     {
         var texture = new Texture2D(FrameSize, FrameSize) { name = "Frame" };
-        var rim = new Color(0.28f, 0.4f, 0.85f, 1f);
-        var inside = new Color(1f, 0.97f, 0.86f, 1f);
+        var rim = ScenePalette.Gallery.SlicedRim;
+        var inside = ScenePalette.Gallery.SlicedInside;
         const float half = FrameSize / 2f, radius = 16;
         for (int y = 0; y < FrameSize; y++)
             for (int x = 0; x < FrameSize; x++)

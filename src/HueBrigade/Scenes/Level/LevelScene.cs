@@ -38,7 +38,7 @@ public static class LevelScene
 
         BoardContent.Build(player, StickmanStart, KingPosition, HintPosition);
         var stage = FightSetup.Build(game, data, player, SlotLayout.All, SlotLayout.OpenAtStart, SlotLayout.Z,
-            SlotLayout.LaneX, catalogue.Boosters.ToArray(), new Material("Enemy", new Color(0.5f, 0.5f, 0.55f, 1f)));
+            SlotLayout.LaneX, catalogue.Boosters.ToArray(), new Material("Enemy", ScenePalette.Enemies.Body));
         game.uiManager = stage.Ui;
         var feedback = new GameObject("Level Feedback").AddComponent<LevelFeedback>();
         feedback.failReason = stage.Ui.gameOver.GetComponent<FailReasonLabel>();

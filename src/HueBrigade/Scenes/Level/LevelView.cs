@@ -24,7 +24,7 @@ public static class LevelView
         camera.gameObject.AddComponent<CameraController>();
         camera.gameObject.AddComponent<WidthFit>();
 
-        SceneKit.Sun(new Vector3(-0.3f, -1f, 0.55f), new Color(1f, 0.96f, 0.88f, 1f), 0.68f, new Color(0.5f, 0.53f, 0.62f, 1f));
+        SceneKit.Sun(new Vector3(-0.3f, -1f, 0.55f), ScenePalette.Environment.Sun, 0.68f, ScenePalette.Environment.Ambient);
         return camera;
     }
 

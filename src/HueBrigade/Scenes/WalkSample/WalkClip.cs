@@ -41,7 +41,7 @@ public static class WalkClip
         int cx = 10 + (int)(walk * 58f);
         int bob = walk < 1f && frame % 2 == 0 ? 2 : 0;
         Disc(t, cx, ground + 12 + bob, 8, Walker);
-        Disc(t, cx, ground + 26 + bob, 5, new Color(1f, 0.86f, 0.7f, 1f));
+        Disc(t, cx, ground + 26 + bob, 5, ScenePalette.Walk.Head);
 
         if (walk >= 1f)
         {

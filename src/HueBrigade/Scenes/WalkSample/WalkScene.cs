@@ -18,7 +18,7 @@ public static class WalkScene
         BuildLight();
 
         var hud = UiElements.Canvas("Walk Canvas");
-        var face = UiElements.Button("Face Ahead", hud.transform, new Vector2(1f, 0f), new Vector2(330f, 110f), new Vector2(-205f, 90f), new Color(0.2f, 0.55f, 0.9f, 0.95f), "Face ahead (R)", 40);
+        var face = UiElements.Button("Face Ahead", hud.transform, new Vector2(1f, 0f), new Vector2(330f, 110f), new Vector2(-205f, 90f), ScenePalette.Walk.FaceButton, "Face ahead (R)", 40);
         face.onClick.AddListener(world.Player.ResetRotation);
         SampleUi.BackControl();
 
@@ -33,7 +33,7 @@ public static class WalkScene
         rig.AddComponent<QUORVA.TUTORIAL_SYSTEM.Samples.PlayerFollower>().player = world.Player.transform;
 
         // Made at the origin and hung under the rig, so its place and rotation are the rig's own.
-        var camera = SceneKit.MainCamera(Vector3.zero, Quaternion.Euler(24f, 0f, 0f), 55f, new Color(0.62f, 0.84f, 1f, 1f));
+        var camera = SceneKit.MainCamera(Vector3.zero, Quaternion.Euler(24f, 0f, 0f), 55f, ScenePalette.Walk.Sky);
         camera.transform.SetParent(rig.transform, false);
         camera.farClipPlane = 200f;
         return camera;
@@ -41,6 +41,6 @@ public static class WalkScene
 
     private static void BuildLight()
     {
-        SceneKit.Sun(new Vector3(-0.4f, -1f, 0.5f), new Color(1f, 0.97f, 0.9f, 1f), 0.85f, new Color(0.5f, 0.55f, 0.62f, 1f));
+        SceneKit.Sun(new Vector3(-0.4f, -1f, 0.5f), ScenePalette.Walk.Sun, 0.85f, ScenePalette.Walk.Ambient);
     }
 }

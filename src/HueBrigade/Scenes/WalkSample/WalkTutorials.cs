@@ -21,8 +21,8 @@ public static class WalkTutorials
         GameObject crateBanner = Hidden(SampleUi.Banner("Crate Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -130f), "Walk up to the big crate", Sky));
         GameObject goalBanner = Hidden(SampleUi.Banner("Goal Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -130f), "Follow the marker to the flag", Sky));
 
-        var walkText = Text3D("Walk Text", world.Player.transform, new Vector3(0f, 2.4f, 0f), "Walk!", new Color(1f, 1f, 1f, 1f), 0.09f);
-        var goalText = Text3D("Goal Text", world.Goal, new Vector3(0f, 4.8f, 0f), "Goal!", new Color(1f, 0.9f, 0.3f, 1f), 0.2f);
+        var walkText = Text3D("Walk Text", world.Player.transform, new Vector3(0f, 2.4f, 0f), "Walk!", ScenePalette.Walk.WalkText, 0.09f);
+        var goalText = Text3D("Goal Text", world.Goal, new Vector3(0f, 4.8f, 0f), "Goal!", ScenePalette.Walk.GoalText, 0.2f);
         var arrow = CrateArrow(world.Crate);
         var marker = QuestMarker(ui, world, camera);
         var (video, ok) = VideoPanel(ui);
@@ -84,7 +84,7 @@ public static class WalkTutorials
         label.fontSize = 64;
         label.characterSize = size;
         label.color = colour;
-        label.outlineColor = new Color(0.1f, 0.1f, 0.25f, 1f);
+        label.outlineColor = ScenePalette.Walk.LabelOutline;
         label.outlineWidth = 4f;
         module.textContent = label;
         module.TweenData = new TweenData { Obj = bob.transform, yoyo = true, Speed = 0.6f };
@@ -104,7 +104,7 @@ public static class WalkTutorials
 
         var spin = new GameObject("Spin");
         spin.transform.SetParent(go.transform, false);
-        var look = new Material("Arrow", new Color(1f, 0.86f, 0.2f, 1f), MaterialLook.Outlined) { outlineColor = new Color(0.45f, 0.2f, 0.05f, 1f) };
+        var look = new Material("Arrow", ScenePalette.Walk.Arrow, MaterialLook.Outlined) { outlineColor = ScenePalette.Walk.ArrowOutline };
         var mesh = SceneKit.Child(spin.transform, "Arrow Mesh", MeshKind.Arrow, look, new Vector3(0f, 0.8f, 0f), Vector3.one * 1.8f, castShadows: false);
         mesh.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
         arrow.TweenData = new TweenData { Obj = spin.transform, rotate = true, yoyo = true, Speed = 0.5f };
@@ -141,19 +141,19 @@ public static class WalkTutorials
         video.buttonActivationDelay = 3f;
 
         var backdrop = UiElements.Fill("Backdrop", root).gameObject.AddComponent<Image>();
-        backdrop.color = new Color(0.05f, 0.1f, 0.25f, 0.55f);
+        backdrop.color = ScenePalette.Walk.Backdrop;
 
         var panel = UiElements.Panel("Panel", root, new Vector2(0.5f, 0.5f), new Vector2(700f, 1240f), new Vector2(0f, 40f), Color.white, 56f);
-        UiElements.Label("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(640f, 110f), new Vector2(0f, -75f), "Well walked!", 64, new Color(0.2f, 0.4f, 0.8f, 1f));
+        UiElements.Label("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(640f, 110f), new Vector2(0f, -75f), "Well walked!", 64, ScenePalette.Walk.Title);
         var screen = UiElements.Rect("Video", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(480f, 800f), new Vector2(0f, 20f)).gameObject.AddComponent<RawImage>();
         video.videoImage = screen;
-        UiElements.Panel("Time Bar Back", panel.transform, new Vector2(0.5f, 0f), new Vector2(520f, 36f), new Vector2(0f, 170f), new Color(0.85f, 0.9f, 1f, 1f), 18f);
-        var bar = UiElements.Panel("Time Bar", panel.transform, new Vector2(0.5f, 0f), new Vector2(520f, 36f), new Vector2(0f, 170f), new Color(0.3f, 0.6f, 1f, 1f), 18f);
+        UiElements.Panel("Time Bar Back", panel.transform, new Vector2(0.5f, 0f), new Vector2(520f, 36f), new Vector2(0f, 170f), ScenePalette.Walk.TimeBarBack, 18f);
+        var bar = UiElements.Panel("Time Bar", panel.transform, new Vector2(0.5f, 0f), new Vector2(520f, 36f), new Vector2(0f, 170f), ScenePalette.Walk.TimeBar, 18f);
         bar.type = Image.Type.Filled;
         bar.fillMethod = Image.FillMethod.Horizontal;
         bar.fillAmount = 0f;
         video.timeBar = bar;
-        var ok = UiElements.Button("OK", panel.transform, new Vector2(0.5f, 0f), new Vector2(300f, 110f), new Vector2(0f, 80f), new Color(0.3f, 0.78f, 0.45f, 1f), "OK", 56);
+        var ok = UiElements.Button("OK", panel.transform, new Vector2(0.5f, 0f), new Vector2(300f, 110f), new Vector2(0f, 80f), ScenePalette.Samples.GoButton, "OK", 56);
         ok.gameObject.SetActive(false);
         video.okButton = ok.gameObject;
         panel.gameObject.SetActive(false);

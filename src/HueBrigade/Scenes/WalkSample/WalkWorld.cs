@@ -34,9 +34,9 @@ public sealed class WalkWorld
 
     private void BuildGround()
     {
-        Solid("Meadow", MeshKind.Cube, new Vector3(0f, -0.5f, 15f), new Vector3(44f, 1f, 56f), new Color(0.52f, 0.82f, 0.45f, 1f), collider: false);
-        Solid("Path", MeshKind.Cube, new Vector3(0f, -0.48f, 15f), new Vector3(4f, 1f, 36f), new Color(0.93f, 0.84f, 0.62f, 1f), collider: false);
-        var fence = new Color(0.72f, 0.5f, 0.32f, 1f);
+        Solid("Meadow", MeshKind.Cube, new Vector3(0f, -0.5f, 15f), new Vector3(44f, 1f, 56f), ScenePalette.Walk.Meadow, collider: false);
+        Solid("Path", MeshKind.Cube, new Vector3(0f, -0.48f, 15f), new Vector3(4f, 1f, 36f), ScenePalette.Walk.Path, collider: false);
+        var fence = ScenePalette.Walk.Fence;
         Solid("Fence West", MeshKind.Cube, new Vector3(-21.5f, 0.6f, 15f), new Vector3(1f, 1.2f, 56f), fence);
         Solid("Fence East", MeshKind.Cube, new Vector3(21.5f, 0.6f, 15f), new Vector3(1f, 1.2f, 56f), fence);
         Solid("Fence North", MeshKind.Cube, new Vector3(0f, 0.6f, 42.5f), new Vector3(44f, 1.2f, 1f), fence);
@@ -53,8 +53,8 @@ public sealed class WalkWorld
 
     private void Tree(Vector3 at, float size)
     {
-        var trunk = Solid("Tree", MeshKind.Cylinder, at + new Vector3(0f, 0.8f * size, 0f), new Vector3(0.5f, 0.8f, 0.5f) * size, new Color(0.5f, 0.33f, 0.2f, 1f));
-        var crown = Solid("Crown", MeshKind.Cone, at + new Vector3(0f, 2.6f * size, 0f), new Vector3(2.4f, 2.6f, 2.4f) * size, new Color(0.2f, 0.6f, 0.35f, 1f), collider: false);
+        var trunk = Solid("Tree", MeshKind.Cylinder, at + new Vector3(0f, 0.8f * size, 0f), new Vector3(0.5f, 0.8f, 0.5f) * size, ScenePalette.Walk.Trunk);
+        var crown = Solid("Crown", MeshKind.Cone, at + new Vector3(0f, 2.6f * size, 0f), new Vector3(2.4f, 2.6f, 2.4f) * size, ScenePalette.Walk.Crown, collider: false);
         crown.GetComponent<MeshRenderer>()!.sharedMaterial.look = MaterialLook.Outlined;
         _ = trunk;
     }
@@ -68,7 +68,7 @@ public sealed class WalkWorld
         mover.radius = 0.5f;
         mover.height = 2f;
 
-        SceneKit.Child(go.transform, "Body", MeshKind.Stickman, new Material("Walker", new Color(0.25f, 0.55f, 1f, 1f), MaterialLook.Outlined) { outlineColor = Outline },
+        SceneKit.Child(go.transform, "Body", MeshKind.Stickman, new Material("Walker", ScenePalette.Walk.Walker, MaterialLook.Outlined) { outlineColor = Outline },
             Vector3.zero, Vector3.one * 1.7f);
 
         var animator = go.AddComponent<Animator>();
@@ -85,7 +85,7 @@ public sealed class WalkWorld
 
     private void BuildObstacles()
     {
-        var crate = Solid("Big Crate", MeshKind.Cube, CratePosition + new Vector3(0f, 1.5f, 0f), new Vector3(3f, 3f, 3f), new Color(0.85f, 0.58f, 0.3f, 1f));
+        var crate = Solid("Big Crate", MeshKind.Cube, CratePosition + new Vector3(0f, 1.5f, 0f), new Vector3(3f, 3f, 3f), ScenePalette.Walk.BigCrate);
         crate.GetComponent<MeshRenderer>()!.sharedMaterial.look = MaterialLook.Outlined;
         Crate = crate.transform;
 
@@ -97,10 +97,10 @@ public sealed class WalkWorld
         box.isTrigger = true;
         CrateZone = box;
 
-        var crateColour = new Color(0.8f, 0.55f, 0.3f, 1f);
+        var crateColour = ScenePalette.Walk.Crate;
         foreach (var (p, s) in new[] { (new Vector3(-6f, 0f, 14f), 2f), (new Vector3(5f, 0f, 16f), 1.6f), (new Vector3(-3f, 0f, 24f), 2.2f), (new Vector3(13f, 0f, 24f), 1.8f) })
             Solid("Crate", MeshKind.Cube, p + new Vector3(0f, s / 2f, 0f), Vector3.one * s, crateColour).GetComponent<MeshRenderer>()!.sharedMaterial.look = MaterialLook.Outlined;
-        var rock = new Color(0.62f, 0.64f, 0.7f, 1f);
+        var rock = ScenePalette.Walk.Rock;
         foreach (var (p, s) in new[] { (new Vector3(7f, 0f, 5f), 2.2f), (new Vector3(-8f, 0f, 4f), 1.8f), (new Vector3(4f, 0f, 34f), 2.6f), (new Vector3(-10f, 0f, 30f), 2f) })
             Solid("Rock", MeshKind.Sphere, p + new Vector3(0f, s * 0.35f, 0f), new Vector3(s, s * 0.8f, s), rock);
     }
@@ -110,17 +110,17 @@ public sealed class WalkWorld
         var goal = new GameObject("Goal");
         goal.transform.position = GoalPosition;
         Goal = goal.transform;
-        var ring = Solid("Goal Ring", MeshKind.Ring, GoalPosition + new Vector3(0f, 0.05f, 0f), new Vector3(4f, 1f, 4f), new Color(1f, 0.82f, 0.2f, 1f), collider: false);
+        var ring = Solid("Goal Ring", MeshKind.Ring, GoalPosition + new Vector3(0f, 0.05f, 0f), new Vector3(4f, 1f, 4f), ScenePalette.Walk.GoalRing, collider: false);
         ring.transform.SetParent(goal.transform, true);
-        var pole = Solid("Flag Pole", MeshKind.Cylinder, GoalPosition + new Vector3(0f, 2f, 0f), new Vector3(0.2f, 2f, 0.2f), new Color(0.95f, 0.95f, 0.95f, 1f), collider: false);
+        var pole = Solid("Flag Pole", MeshKind.Cylinder, GoalPosition + new Vector3(0f, 2f, 0f), new Vector3(0.2f, 2f, 0.2f), ScenePalette.Walk.FlagPole, collider: false);
         pole.transform.SetParent(goal.transform, true);
-        var flag = Solid("Flag", MeshKind.Cube, GoalPosition + new Vector3(0.8f, 3.4f, 0f), new Vector3(1.6f, 1f, 0.1f), new Color(1f, 0.35f, 0.45f, 1f), collider: false);
+        var flag = Solid("Flag", MeshKind.Cube, GoalPosition + new Vector3(0.8f, 3.4f, 0f), new Vector3(1.6f, 1f, 0.1f), ScenePalette.Walk.Flag, collider: false);
         flag.transform.SetParent(goal.transform, true);
         var halo = new GameObject("Goal Glow");
         halo.transform.SetParent(goal.transform, false);
         halo.transform.localPosition = new Vector3(0f, 1f, 0f);
         var glow = halo.AddComponent<Glow>();
-        glow.color = new Color(1f, 0.9f, 0.3f, 0.5f);
+        glow.color = ScenePalette.Walk.GoalGlow;
         glow.radius = 2.2f;
     }
 

@@ -22,7 +22,7 @@ public static class BoardKing
         figure.transform.localScale = Vector3.one * 2.2f;
         var renderer = figure.AddComponent<SkinnedMeshRenderer>();
         renderer.mesh = MeshKind.King;
-        renderer.sharedMaterial = new Material("King", new Color(0.55f, 0.35f, 0.85f, 1f), MaterialLook.Outlined);
+        renderer.sharedMaterial = new Material("King", ScenePalette.Board.King, MaterialLook.Outlined);
         return animator;
     }
 

@@ -45,12 +45,12 @@ public static class BoardStickmanTemplate
         mark.transform.localScale = Vector3.one * 0.28f;
         var signRenderer = mark.AddComponent<MeshRenderer>();
         signRenderer.mesh = MeshKind.Sign;
-        signRenderer.sharedMaterial = new Material("Question Sign", new Color(1f, 1f, 1f, 1f), MaterialLook.Outlined);
+        signRenderer.sharedMaterial = new Material("Question Sign", ScenePalette.Board.QuestionSign, MaterialLook.Outlined);
         sign.SetActive(false);
 
         var glow = Child(root, "Glow", new Vector3(0f, 0.3f, 0f), Layers.IgnoreRaycast);
         var halo = glow.AddComponent<Glow>();
-        halo.color = new Color(1f, 0.95f, 0.6f, 0.22f);
+        halo.color = ScenePalette.Board.StickmanHalo;
         halo.radius = 0.55f;
 
         var ropes = new GameObject[2];
@@ -60,7 +60,7 @@ public static class BoardStickmanTemplate
             rope.transform.localScale = new Vector3(1.1f, 0.12f, 1.1f);
             var ropeRenderer = rope.AddComponent<MeshRenderer>();
             ropeRenderer.mesh = MeshKind.Rope;
-            ropeRenderer.sharedMaterial = new Material("Rope", new Color(0.72f, 0.55f, 0.33f, 1f));
+            ropeRenderer.sharedMaterial = new Material("Rope", ScenePalette.Board.Rope);
             rope.SetActive(false);
             ropes[i] = rope;
         }
@@ -75,7 +75,7 @@ public static class BoardStickmanTemplate
         effect.startLifetime = 0.5f;
         effect.startSpeed = 2.5f;
         effect.startSize = 0.22f;
-        effect.startColor = new Color(1f, 0.25f, 0.15f, 1f);
+        effect.startColor = ScenePalette.Board.StickmanBurst;
 
         ColourGlyphLabel.Attach(figure.transform, body, new Vector3(0f, 0.6f, -0.3f), 0.65f);
         RefusalMark.Attach(root, figure.transform);

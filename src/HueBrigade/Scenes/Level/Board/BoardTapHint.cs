@@ -13,8 +13,8 @@ public static class BoardTapHint
         text.text = "TAP A STICKMAN WITH A RING!";
         text.fontSize = 48;
         text.characterSize = 0.13f;
-        text.color = new Color(1f, 0.95f, 0.4f, 1f);
-        text.outlineColor = new Color(0.15f, 0.1f, 0.3f, 0.9f);
+        text.color = ScenePalette.Board.TapHint;
+        text.outlineColor = ScenePalette.Board.TapHintOutline;
         hint.SetActive(false);
         return hint;
     }

@@ -22,7 +22,7 @@ public static class BoardTowerTemplate
         model.transform.localScale = Vector3.one * 1.7f;
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.mesh = MeshKind.Tower;
-        renderer.sharedMaterial = new Material("Tower", new Color(0.80f, 0.76f, 0.72f, 1f));
+        renderer.sharedMaterial = new Material("Tower", ScenePalette.Board.Tower);
 
         var label = new GameObject("Count");
         label.transform.SetParent(upright.transform, false);
@@ -31,7 +31,7 @@ public static class BoardTowerTemplate
         text.fontSize = 56;
         text.characterSize = 0.1f;
         text.color = Color.white;
-        text.outlineColor = new Color(0.1f, 0.08f, 0.2f, 0.9f);
+        text.outlineColor = ScenePalette.Board.TowerCountOutline;
         tower.spawnCountText = text;
         return tower;
     }

@@ -19,7 +19,7 @@ public sealed class FreeRing : MonoBehaviour
 
     public static FreeRing Attach(GameObject root, Stickman stickman, float feetBelowOrigin)
     {
-        var ring = SceneKit.Child(root.transform, "Free Ring", MeshKind.Ring, new Material("Free Ring", new Color(1f, 0.84f, 0.1f, 1f)),
+        var ring = SceneKit.Child(root.transform, "Free Ring", MeshKind.Ring, new Material("Free Ring", ScenePalette.Board.FreeRing),
             new Vector3(0f, -feetBelowOrigin + 0.04f, 0f), new Vector3(1.25f, 1f, 1.25f), castShadows: false).gameObject;
         ring.layer = Layers.IgnoreRaycast;
         ring.SetActive(false);

@@ -45,7 +45,7 @@ public static class EnemyTemplate
 
         var glow = Child(pivot, "Glow", new Vector3(0f, 0.6f, 0f));
         var halo = glow.AddComponent<Glow>();
-        halo.color = new Color(1f, 0.35f, 0.3f, 0.55f);
+        halo.color = ScenePalette.Enemies.Halo;
         halo.radius = 1.1f;
         halo.pulseSpeed = 0.6f;
 
@@ -60,7 +60,7 @@ public static class EnemyTemplate
         effect.startSpeed = 4f;
         effect.startSize = 0.25f;
         effect.gravityModifier = 1f;
-        effect.startColor = new Color(1f, 0.85f, 0.3f, 1f);
+        effect.startColor = ScenePalette.Enemies.Burst;
 
         ColourGlyphLabel.Attach(figure.transform, renderer, new Vector3(0f, 0.75f, -0.3f), 1.1f);
 

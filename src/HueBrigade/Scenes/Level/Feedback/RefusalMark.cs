@@ -71,8 +71,8 @@ public sealed class RefusalMark : MonoBehaviour
         var mark = root.AddComponent<RefusalMark>();
         mark.figure = figure;
         // A red cross ringed in white reads on every body colour, red included.
-        mark.cross = Label(root.transform, "Refusal Cross", new Vector3(0f, 0.9f, 0f), "✗", 1.4f, new Color(0.95f, 0.1f, 0.12f, 1f), Color.white);
-        mark.slotsFull = Label(root.transform, "Slots Full", new Vector3(0f, 2.3f, 0f), "Slots full", 0.8f, Color.white, new Color(0.6f, 0.05f, 0.1f, 1f));
+        mark.cross = Label(root.transform, "Refusal Cross", new Vector3(0f, 0.9f, 0f), "✗", 1.4f, ScenePalette.Feedback.RefusalCross, Color.white);
+        mark.slotsFull = Label(root.transform, "Slots Full", new Vector3(0f, 2.3f, 0f), "Slots full", 0.8f, Color.white, ScenePalette.Feedback.SlotsFullOutline);
         return mark;
     }
 

@@ -30,7 +30,7 @@ public sealed class ColourGlyphLabel : MonoBehaviour
         label.fontSize = 40;
         label.characterSize = worldHeight / (label.fontSize * 0.1f * parent.lossyScale.y);
         label.color = Color.white;
-        label.outlineColor = new Color(0.09f, 0.08f, 0.16f, 1f);
+        label.outlineColor = ScenePalette.Outline;
         label.outlineWidth = 5f;
         var glyph = go.AddComponent<ColourGlyphLabel>();
         glyph.body = body;

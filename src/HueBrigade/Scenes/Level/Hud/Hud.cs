@@ -15,7 +15,7 @@ public static class Hud
         gameManager.uiManager = ui;
 
         var top = new Vector2(0f, 1f);
-        var wallet = UiElements.Panel("Money", canvas.transform, top, new Vector2(300f, 100f), new Vector2(170f, -90f), new Color(0.16f, 0.13f, 0.3f, 0.55f), 55f);
+        var wallet = UiElements.Panel("Money", canvas.transform, top, new Vector2(300f, 100f), new Vector2(170f, -90f), ScenePalette.Hud.Pill, 55f);
         wallet.raycastTarget = false;
         var coin = UiElements.Coin(wallet.transform, new Vector2(0f, 0.5f), 86f, new Vector2(52f, 0f));
         ui.moneyText = UiElements.Label("Money Text", wallet.transform, new Vector2(0.5f, 0.5f), new Vector2(190f, 90f), new Vector2(40f, 0f), "0", 60, Color.white, 4f);
@@ -44,7 +44,7 @@ public static class Hud
     // Over the slots, where the player is looking when they fill up.
     private static void Banner(Transform canvas)
     {
-        var banner = UiElements.Panel("No Free Slot Banner", canvas, new Vector2(0.5f, 0.5f), new Vector2(760f, 140f), new Vector2(0f, 330f), new Color(0.85f, 0.12f, 0.16f, 0.92f), 70f);
+        var banner = UiElements.Panel("No Free Slot Banner", canvas, new Vector2(0.5f, 0.5f), new Vector2(760f, 140f), new Vector2(0f, 330f), ScenePalette.Hud.NoFreeSlotBanner, 70f);
         banner.raycastTarget = false;
         UiElements.Label("Text", banner.transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 140f), Vector2.zero, NoFreeSlotWatch.BannerText, 76, Color.white, 6f);
         banner.gameObject.SetActive(false);

@@ -62,7 +62,7 @@ internal static class HudBoosters
             ui.lockedBoosters[b] = locked.gameObject;
 
             var inactive = UiElements.Panel("Inactive " + Names[b], canvas, bottom, size, position, Dim, 110f);
-            UiElements.Label("Icon", inactive.transform, new Vector2(0.5f, 0.5f), size, Vector2.zero, Icons[b], 110, new Color(1f, 1f, 1f, 0.5f), 0f);
+            UiElements.Label("Icon", inactive.transform, new Vector2(0.5f, 0.5f), size, Vector2.zero, Icons[b], 110, ScenePalette.Hud.InactiveIcon, 0f);
             Caption(inactive.transform, Names[b]);
             Price(inactive.transform, Prices[b]);
             ui.inActiveBoosters[b] = inactive.gameObject;

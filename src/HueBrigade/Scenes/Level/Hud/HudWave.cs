@@ -29,7 +29,7 @@ public sealed class HudWave : MonoBehaviour
         if (!Exists(spawner)) return;
         var colour = WaveColour(spawner!);
         var known = colour >= 0 && colour < BoardPalette.Colours.Length;
-        if (swatch != null) swatch.color = known ? BoardPalette.Colours[colour] : new Color(0.6f, 0.6f, 0.65f, 1f);
+        if (swatch != null) swatch.color = known ? BoardPalette.Colours[colour] : ScenePalette.Hud.UnknownSwatch;
         if (glyph != null) glyph.text = known && ColourGlyphs.Enabled ? ColourGlyphs.Shapes[colour] : "";
         var left = EnemiesLeft(spawner!);
         if (left != _shownCount && count != null)
@@ -43,7 +43,7 @@ public sealed class HudWave : MonoBehaviour
     public static HudWave Build(Transform canvas)
     {
         var top = new Vector2(0.5f, 1f);
-        var pill = UiElements.Panel("Wave", canvas, top, new Vector2(330f, 96f), new Vector2(0f, -205f), new Color(0.16f, 0.13f, 0.3f, 0.55f), 48f);
+        var pill = UiElements.Panel("Wave", canvas, top, new Vector2(330f, 96f), new Vector2(0f, -205f), ScenePalette.Hud.Pill, 48f);
         pill.raycastTarget = false;
         var wave = pill.gameObject.AddComponent<HudWave>();
         wave.swatch = UiElements.Panel("Wave Colour", pill.transform, new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(52f, 0f), Color.white, 38f);

@@ -27,7 +27,7 @@ public static class PauseScreens
 
         // Below the tutorial's skip button, which takes the corner on the first level.
         var pause = UiElements.Button("Pause", hud, new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-90f, -220f),
-            new Color(0.16f, 0.13f, 0.3f, 0.7f), "II", 56, menu.Pause);
+            ScenePalette.Ui.CornerButton, "II", 56, menu.Pause);
         // The result panels' titles reach the corner: the button steps aside while one shows.
         if (gameManager.uiManager is { } ui)
             foreach (var panel in new[] { ui.winPanel, ui.gameOver })

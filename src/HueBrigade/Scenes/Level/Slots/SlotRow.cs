@@ -93,7 +93,7 @@ public static class SlotRow
         label.fontSize = 48;
         label.characterSize = 0.16f;
         label.color = UiElements.Gold;
-        label.outlineColor = new Color(0.1f, 0.08f, 0.16f, 1f);
+        label.outlineColor = ScenePalette.Slots.LabelOutline;
         label.outlineWidth = 4f;
         return locked;
     }

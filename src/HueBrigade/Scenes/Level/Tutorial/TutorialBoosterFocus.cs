@@ -17,7 +17,7 @@ public static class TutorialBoosterFocus
         var module = UiElements.Fill("Booster Focus", canvas).gameObject;
         module.SetActive(false);
         var mask = module.AddComponent<TutorialModule_CutOutMask>();
-        mask.MaskColor = new Color(0.05f, 0.04f, 0.12f, 0.72f);
+        mask.MaskColor = ScenePalette.Tutorial.FocusMask;
         mask.HoleScale = 1.6f;
         mask.TargetUI = (RectTransform)target.transform;
         mask.HoleRadius = 0.8f;
@@ -42,7 +42,7 @@ public static class TutorialBoosterFocus
             var blocker = UiElements.Rect("Press Blocker " + i, module.transform, new Vector2(0.5f, 0.5f), new Vector2(BlockerSize, BlockerSize), Vector2.zero);
             var image = blocker.gameObject.AddComponent<Image>();
             // Invisible, yet it catches presses.
-            image.color = new Color(0f, 0f, 0f, 0f);
+            image.color = Color.clear;
             mask.ClickBlockers[i] = image;
         }
 

@@ -23,7 +23,7 @@ public static class TutorialCanvas
     public static Button SkipButton(Transform canvas, TutorialManager manager)
     {
         var button = UiElements.Button("Skip Tutorial", canvas, new Vector2(1f, 1f), new Vector2(230f, 92f), new Vector2(-150f, -90f),
-            new Color(0.16f, 0.13f, 0.3f, 0.7f), "SKIP >", 46, manager.SkipAllTutorials);
+            ScenePalette.Ui.CornerButton, "SKIP >", 46, manager.SkipAllTutorials);
         button.gameObject.SetActive(false);
         return button;
     }

@@ -22,8 +22,8 @@ public static class TutorialTapText
         mesh.text = Invitation;
         mesh.fontSize = 80;
         mesh.characterSize = 0.12f;
-        mesh.color = new Color(1f, 0.93f, 0.3f, 1f);
-        mesh.outlineColor = new Color(0.16f, 0.13f, 0.3f, 1f);
+        mesh.color = ScenePalette.Tutorial.TapText;
+        mesh.outlineColor = ScenePalette.Ui.Ink;
         mesh.outlineWidth = 3f;
         mesh.anchor = TextAnchor.LowerCenter;
         text3D.textContent = mesh;
