@@ -7,19 +7,19 @@ public static class DOTween
     public static Ease defaultEaseType { get; set; } = Ease.OutQuad;
 
     public static Tweener To(DOGetter<float> getter, DOSetter<float> setter, float endValue, float duration)
-        => Register(new FloatTweener(getter, setter, endValue, duration), null);
+        => Register(FloatTweener.Rent(getter, setter, endValue, duration), null);
 
     public static Tweener To(DOGetter<Vector2> getter, DOSetter<Vector2> setter, Vector2 endValue, float duration)
-        => Register(new Vector2Tweener(getter, setter, endValue, duration), null);
+        => Register(Vector2Tweener.Rent(getter, setter, endValue, duration), null);
 
     public static Tweener To(DOGetter<Vector3> getter, DOSetter<Vector3> setter, Vector3 endValue, float duration)
-        => Register(new Vector3Tweener(getter, setter, endValue, duration), null);
+        => Register(Vector3Tweener.Rent(getter, setter, endValue, duration), null);
 
     public static Tweener To(DOGetter<Color> getter, DOSetter<Color> setter, Color endValue, float duration)
-        => Register(new ColorTweener(getter, setter, endValue, duration), null);
+        => Register(ColorTweener.Rent(getter, setter, endValue, duration), null);
 
     public static Tweener To(DOGetter<Quaternion> getter, DOSetter<Quaternion> setter, Quaternion endValue, float duration)
-        => Register(new QuaternionTweener(getter, setter, endValue, duration), null);
+        => Register(QuaternionTweener.Rent(getter, setter, endValue, duration), null);
 
     /// <summary>Kills every tween whose target (or id) is the given object; with complete, they jump to their end first.</summary>
     public static int Kill(object target, bool complete = false) => TweenRunner.Kill(target, complete);
@@ -31,12 +31,12 @@ public static class DOTween
     /// <summary>Number of live tweens.</summary>
     public static int TotalActiveTweens() => TweenRunner.ActiveCount;
 
-    internal static T Register<T>(T tween, object? target) where T : Tween
+    internal static Tweener Register(TweenState tween, object? target)
     {
         tween._target = target;
         tween._ease = defaultEaseType;
         TweenRunner.Add(tween);
-        return tween;
+        return new Tweener(tween);
     }
 
     internal static void Reset()

@@ -35,16 +35,16 @@ public static class ShortcutExtensions
         => RotationTween(t, TransformChannel.LocalRotation, endValue, duration, mode);
 
     public static Tweener DORotateQuaternion(this Transform t, Quaternion endValue, float duration)
-        => DOTween.Register(new QuaternionTweener(new TransformAccess(t, TransformChannel.Rotation), endValue, duration), t);
+        => DOTween.Register(QuaternionTweener.Rent(new TransformAccess(t, TransformChannel.Rotation), endValue, duration), t);
 
     public static Tweener DOLocalRotateQuaternion(this Transform t, Quaternion endValue, float duration)
-        => DOTween.Register(new QuaternionTweener(new TransformAccess(t, TransformChannel.LocalRotation), endValue, duration), t);
+        => DOTween.Register(QuaternionTweener.Rent(new TransformAccess(t, TransformChannel.LocalRotation), endValue, duration), t);
 
     /// <summary>Turns to face a world point over the duration; the direction is taken when the tween starts.</summary>
     public static Tweener DOLookAt(this Transform t, Vector3 towards, float duration, AxisConstraint axisConstraint = AxisConstraint.None, Vector3? up = null)
     {
         Vector3 upAxis = up ?? Vector3.up;
-        return DOTween.Register(new QuaternionTweener(() => t.rotation, q => t.rotation = q, start =>
+        return DOTween.Register(QuaternionTweener.Rent(() => t.rotation, q => t.rotation = q, start =>
         {
             Vector3 dir = towards - t.position;
             if ((axisConstraint & AxisConstraint.X) != 0) dir.x = 0f;
@@ -77,23 +77,23 @@ public static class ShortcutExtensions
 
     // Shortcut tweens read and write the transform through an access value: no closures per tween.
     private static Tweener Vector3Tween(TransformAccess access, Transform t, Vector3 end, float duration)
-        => DOTween.Register(new Vector3Tweener(access, end, duration), t);
+        => DOTween.Register(Vector3Tweener.Rent(access, end, duration), t);
 
     private static Tweener FloatTween(TransformAccess access, Transform t, float end, float duration)
-        => DOTween.Register(new FloatTweener(access, end, duration), t);
+        => DOTween.Register(FloatTweener.Rent(access, end, duration), t);
 
     private static Tweener RotationTween(Transform t, TransformChannel channel, Vector3 endEuler, float duration, RotateMode mode)
     {
         var access = new TransformAccess(t, channel);
-        if (mode == RotateMode.Fast) return DOTween.Register(new QuaternionTweener(access, Quaternion.Euler(endEuler), duration), t);
+        if (mode == RotateMode.Fast) return DOTween.Register(QuaternionTweener.Rent(access, Quaternion.Euler(endEuler), duration), t);
         DOGetter<Quaternion> get = access.GetRotation;
         DOSetter<Quaternion> set = access.SetRotation;
-        Tween tween = mode switch
+        TweenState tween = mode switch
         {
-            RotateMode.FastBeyond360 => new EulerTweener(get, set, endEuler, duration, false, false),
-            RotateMode.WorldAxisAdd => new EulerTweener(get, set, endEuler, duration, true, false),
-            _ => new EulerTweener(get, set, endEuler, duration, true, true),
+            RotateMode.FastBeyond360 => EulerTweener.Rent(get, set, endEuler, duration, false, false),
+            RotateMode.WorldAxisAdd => EulerTweener.Rent(get, set, endEuler, duration, true, false),
+            _ => EulerTweener.Rent(get, set, endEuler, duration, true, true),
         };
-        return (Tweener)DOTween.Register(tween, t);
+        return DOTween.Register(tween, t);
     }
 }

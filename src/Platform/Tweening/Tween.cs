@@ -1,173 +1,62 @@
 namespace Platform;
 
 /// <summary>
-/// An animation of one value over time. A tween plays at once but moves nothing in the frame it is
-/// created; on its first update (after any delay) it reads its start value, and for speed-based tweens
-/// turns the distance into a duration. It follows game time unless set to unscaled. The completion
-/// callback runs once, after the last loop; killing without completing skips it.
+/// What a tween handle gives the fluent settings and controls: the tween's state while the handle's tween
+/// still owns it, null once that state was recycled for another tween (so a kept handle never steers it).
 /// </summary>
-public abstract class Tween
+public interface ITweenHandle
 {
-    internal object? _target;
-    internal object? _id;
-    internal float _duration;
-    internal float _speed;
-    internal bool _speedBased;
-    internal float _delay;
-    internal float _delayLeft;
-    internal int _loops = 1;
-    internal LoopType _loopType = LoopType.Restart;
-    internal Ease _ease = Ease.OutQuad;
-    internal bool _unscaled;
-    internal bool _playing = true;
-    internal bool _started;
-    internal bool _completed;
-    internal bool _killed;
-    internal float _elapsed;
-    internal int _completedLoops;
-    internal int _createdFrame;
-    internal TweenCallback? _onStart;
-    internal TweenCallback? _onUpdate;
-    internal TweenCallback? _onStepComplete;
-    internal TweenCallback? _onComplete;
-    internal TweenCallback? _onKill;
-
-    internal Tween(float durationOrSpeed)
-    {
-        _duration = durationOrSpeed;
-        _speed = durationOrSpeed;
-        _createdFrame = Time._frameCount;
-    }
-
-    public object? target => _target;
-    public object? id => _id;
-
-    /// <summary>Seconds per loop (after a speed-based tween started, its computed duration).</summary>
-    public float duration => _duration;
-
-    public float elapsed => _elapsed;
-
-    internal bool IsAlive => !_killed;
-
-    internal abstract void ReadStartValue();
-
-    /// <summary>The distance a speed-based tween covers (units, or degrees for rotations).</summary>
-    internal abstract float Distance();
-
-    /// <summary>Writes the value at the given eased fraction of the change.</summary>
-    internal abstract void Apply(float easedFraction);
-
-    /// <summary>Moves start and end by one change, for incremental loops.</summary>
-    internal virtual void Increment()
-    {
-    }
-
-    /// <summary>Advances by dt seconds; called by the runner once per frame.</summary>
-    internal void Advance(float dt)
-    {
-        if (_killed || !_playing) return;
-        if (_delayLeft > 0f)
-        {
-            _delayLeft -= dt;
-            if (_delayLeft > 0f) return;
-            dt = -_delayLeft;
-            _delayLeft = 0f;
-        }
-        if (!_started) Begin();
-        if (_killed) return;
-
-        _elapsed += dt;
-        while (_elapsed >= _duration)
-        {
-            ApplyAt(1f, _completedLoops);
-            _completedLoops++;
-            if (_loops >= 0 && _completedLoops >= _loops)
-            {
-                _elapsed = _duration;
-                Invoke(_onUpdate);
-                if (_killed) return;
-                Invoke(_onStepComplete);
-                Finish();
-                return;
-            }
-            Invoke(_onStepComplete);
-            if (_killed) return;
-            if (_loopType == LoopType.Incremental) Increment();
-            if (_duration <= 0f)
-            {
-                // An endless loop of zero length would spin forever; it waits for the next frame instead.
-                _elapsed = 0f;
-                break;
-            }
-            _elapsed -= _duration;
-        }
-        if (_duration > 0f) ApplyAt(_elapsed / _duration, _completedLoops);
-        Invoke(_onUpdate);
-    }
-
-    private void Begin()
-    {
-        _started = true;
-        ReadStartValue();
-        if (_speedBased) _duration = _speed > 0f ? Distance() / _speed : 0f;
-        Invoke(_onStart);
-    }
-
-    private void ApplyAt(float fraction, int loopIndex)
-    {
-        bool backwards = _loopType == LoopType.Yoyo && (loopIndex & 1) == 1;
-        float t = backwards ? 1f - fraction : fraction;
-        Apply(t >= 1f ? 1f : t <= 0f ? 0f : EaseFunctions.Evaluate(_ease, t));
-    }
-
-    private void Finish()
-    {
-        if (_completed) return;
-        _completed = true;
-        _killed = true;
-        Invoke(_onComplete);
-        Invoke(_onKill);
-    }
-
-    /// <summary>Stops the tween; with complete, it first jumps to its end value and runs its completion callback.</summary>
-    internal void KillInternal(bool complete)
-    {
-        if (_killed) return;
-        if (complete)
-        {
-            if (!_started)
-            {
-                _started = true;
-                ReadStartValue();
-            }
-            int lastLoop = _loops < 0 ? _completedLoops : Math.Max(0, _loops - 1);
-            ApplyAt(1f, lastLoop);
-            Finish();
-            return;
-        }
-        _killed = true;
-        Invoke(_onKill);
-    }
-
-    private void Invoke(TweenCallback? callback)
-    {
-        if (callback is null) return;
-        try
-        {
-            callback();
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e, _target as EngineObject);
-        }
-    }
+    internal TweenState? Live { get; }
 }
 
-/// <summary>A tween of one value from its current value to an end value.</summary>
-public abstract class Tweener : Tween
+/// <summary>
+/// A handle to a tween (a value plus a generation, so holding one allocates nothing). A handle whose tween
+/// ended reads as not active, and its controls do nothing.
+/// </summary>
+public readonly struct Tween : ITweenHandle
 {
-    internal Tweener(float durationOrSpeed)
-        : base(durationOrSpeed)
+    private readonly TweenState? _state;
+    private readonly int _generation;
+
+    internal Tween(TweenState state, int generation)
     {
+        _state = state;
+        _generation = generation;
     }
+
+    internal TweenState? Live => _state is not null && _state._generation == _generation ? _state : null;
+
+    TweenState? ITweenHandle.Live => Live;
+
+    public object? target => Live?._target;
+    public object? id => Live?._id;
+
+    /// <summary>Seconds per loop (after a speed-based tween started, its computed duration); 0 once the tween is gone.</summary>
+    public float duration => Live?._duration ?? 0f;
+
+    public float elapsed => Live?._elapsed ?? 0f;
+}
+
+/// <summary>A handle to a tween of one value from its current value to an end value.</summary>
+public readonly struct Tweener : ITweenHandle
+{
+    private readonly TweenState? _state;
+    private readonly int _generation;
+
+    internal Tweener(TweenState state)
+    {
+        _state = state;
+        _generation = state._generation;
+    }
+
+    internal TweenState? Live => _state is not null && _state._generation == _generation ? _state : null;
+
+    TweenState? ITweenHandle.Live => Live;
+
+    public object? target => Live?._target;
+    public object? id => Live?._id;
+    public float duration => Live?._duration ?? 0f;
+    public float elapsed => Live?._elapsed ?? 0f;
+
+    public static implicit operator Tween(Tweener t) => t._state is null ? default : new Tween(t._state, t._generation);
 }

@@ -2,18 +2,18 @@ namespace Platform;
 
 /// <summary>
 /// Advances every live tween once per frame (step 6), in creation order, then drops the finished ones
-/// in place. Tweens created during the pass wait for the next frame. A tween whose target object was
+/// in place and recycles their states. Tweens created during the pass wait for the next frame. A tween whose target object was
 /// destroyed ends quietly.
 /// </summary>
 internal static class TweenRunner
 {
-    private static readonly List<Tween> _tweens = new();
+    private static readonly List<TweenState> _tweens = new();
 
-    public static void Add(Tween t) => _tweens.Add(t);
+    public static void Add(TweenState t) => _tweens.Add(t);
 
     public static void Advance()
     {
-        List<Tween> list = _tweens;
+        List<TweenState> list = _tweens;
         int n = list.Count;
         if (n == 0) return;
         int frame = Time._frameCount;
@@ -22,7 +22,7 @@ internal static class TweenRunner
         float unscaled = Time._unscaledDeltaTime;
         for (int i = 0; i < n; i++)
         {
-            Tween t = list[i];
+            TweenState t = list[i];
             if (t._killed || t._createdFrame == frame) continue;
             if (t._target is EngineObject eo && !EngineObject.Exists(eo))
             {
@@ -43,8 +43,9 @@ internal static class TweenRunner
         int w = 0;
         for (int i = 0; i < list.Count; i++)
         {
-            Tween t = list[i];
+            TweenState t = list[i];
             if (!t._killed) list[w++] = t;
+            else t.Recycle();
         }
         list.RemoveRange(w, list.Count - w);
     }
@@ -56,7 +57,7 @@ internal static class TweenRunner
         int n = _tweens.Count;
         for (int i = 0; i < n; i++)
         {
-            Tween t = _tweens[i];
+            TweenState t = _tweens[i];
             if (t._killed || !ReferenceEquals(t._target, target) && !Equals(t._id, target)) continue;
             t.KillInternal(complete);
             count++;
@@ -73,7 +74,7 @@ internal static class TweenRunner
 
     public static bool IsTweening(object target)
     {
-        foreach (Tween t in _tweens)
+        foreach (TweenState t in _tweens)
         {
             if (!t._killed && t._playing && ReferenceEquals(t._target, target)) return true;
         }
@@ -85,7 +86,7 @@ internal static class TweenRunner
         get
         {
             int c = 0;
-            foreach (Tween t in _tweens) if (!t._killed) c++;
+            foreach (TweenState t in _tweens) if (!t._killed) c++;
             return c;
         }
     }

@@ -1,27 +1,39 @@
 namespace Platform;
 
-internal sealed class FloatTweener : Tweener
+internal sealed class FloatTweener : TweenState
 {
-    private readonly DOGetter<float>? _get;
-    private readonly DOSetter<float>? _set;
-    private readonly TransformAccess _access;
+    private DOGetter<float>? _get;
+    private DOSetter<float>? _set;
+    private TransformAccess _access;
     private float _start;
     private float _end;
 
-    public FloatTweener(DOGetter<float> get, DOSetter<float> set, float end, float duration)
-        : base(duration)
+    public static FloatTweener Rent(DOGetter<float> get, DOSetter<float> set, float end, float duration)
     {
-        _get = get;
-        _set = set;
-        _end = end;
+        FloatTweener t = TweenPool<FloatTweener>.Rent();
+        t.Begin(duration);
+        t._get = get;
+        t._set = set;
+        t._end = end;
+        return t;
     }
 
     /// <summary>One axis of a transform's value, without closures.</summary>
-    public FloatTweener(TransformAccess access, float end, float duration)
-        : base(duration)
+    public static FloatTweener Rent(TransformAccess access, float end, float duration)
     {
-        _access = access;
-        _end = end;
+        FloatTweener t = TweenPool<FloatTweener>.Rent();
+        t.Begin(duration);
+        t._access = access;
+        t._end = end;
+        return t;
+    }
+
+    protected override void ReturnToPool()
+    {
+        _get = null;
+        _set = null;
+        _access = default;
+        TweenPool<FloatTweener>.Return(this);
     }
 
     internal override void ReadStartValue() => _start = _get is null ? _access.GetAxis() : _get();
@@ -42,19 +54,28 @@ internal sealed class FloatTweener : Tweener
     }
 }
 
-internal sealed class Vector2Tweener : Tweener
+internal sealed class Vector2Tweener : TweenState
 {
-    private readonly DOGetter<Vector2> _get;
-    private readonly DOSetter<Vector2> _set;
+    private DOGetter<Vector2> _get = null!;
+    private DOSetter<Vector2> _set = null!;
     private Vector2 _start;
     private Vector2 _end;
 
-    public Vector2Tweener(DOGetter<Vector2> get, DOSetter<Vector2> set, Vector2 end, float duration)
-        : base(duration)
+    public static Vector2Tweener Rent(DOGetter<Vector2> get, DOSetter<Vector2> set, Vector2 end, float duration)
     {
-        _get = get;
-        _set = set;
-        _end = end;
+        Vector2Tweener t = TweenPool<Vector2Tweener>.Rent();
+        t.Begin(duration);
+        t._get = get;
+        t._set = set;
+        t._end = end;
+        return t;
+    }
+
+    protected override void ReturnToPool()
+    {
+        _get = null!;
+        _set = null!;
+        TweenPool<Vector2Tweener>.Return(this);
     }
 
     internal override void ReadStartValue() => _start = _get();
@@ -69,28 +90,40 @@ internal sealed class Vector2Tweener : Tweener
     }
 }
 
-internal sealed class Vector3Tweener : Tweener
+internal sealed class Vector3Tweener : TweenState
 {
-    private readonly DOGetter<Vector3>? _get;
-    private readonly DOSetter<Vector3>? _set;
-    private readonly TransformAccess _access;
+    private DOGetter<Vector3>? _get;
+    private DOSetter<Vector3>? _set;
+    private TransformAccess _access;
     private Vector3 _start;
     private Vector3 _end;
 
-    public Vector3Tweener(DOGetter<Vector3> get, DOSetter<Vector3> set, Vector3 end, float duration)
-        : base(duration)
+    public static Vector3Tweener Rent(DOGetter<Vector3> get, DOSetter<Vector3> set, Vector3 end, float duration)
     {
-        _get = get;
-        _set = set;
-        _end = end;
+        Vector3Tweener t = TweenPool<Vector3Tweener>.Rent();
+        t.Begin(duration);
+        t._get = get;
+        t._set = set;
+        t._end = end;
+        return t;
     }
 
     /// <summary>A transform's position or scale, without closures.</summary>
-    public Vector3Tweener(TransformAccess access, Vector3 end, float duration)
-        : base(duration)
+    public static Vector3Tweener Rent(TransformAccess access, Vector3 end, float duration)
     {
-        _access = access;
-        _end = end;
+        Vector3Tweener t = TweenPool<Vector3Tweener>.Rent();
+        t.Begin(duration);
+        t._access = access;
+        t._end = end;
+        return t;
+    }
+
+    protected override void ReturnToPool()
+    {
+        _get = null;
+        _set = null;
+        _access = default;
+        TweenPool<Vector3Tweener>.Return(this);
     }
 
     internal override void ReadStartValue() => _start = _get is null ? _access.GetVector() : _get();
@@ -111,19 +144,28 @@ internal sealed class Vector3Tweener : Tweener
     }
 }
 
-internal sealed class ColorTweener : Tweener
+internal sealed class ColorTweener : TweenState
 {
-    private readonly DOGetter<Color> _get;
-    private readonly DOSetter<Color> _set;
+    private DOGetter<Color> _get = null!;
+    private DOSetter<Color> _set = null!;
     private Color _start;
     private Color _end;
 
-    public ColorTweener(DOGetter<Color> get, DOSetter<Color> set, Color end, float duration)
-        : base(duration)
+    public static ColorTweener Rent(DOGetter<Color> get, DOSetter<Color> set, Color end, float duration)
     {
-        _get = get;
-        _set = set;
-        _end = end;
+        ColorTweener t = TweenPool<ColorTweener>.Rent();
+        t.Begin(duration);
+        t._get = get;
+        t._set = set;
+        t._end = end;
+        return t;
+    }
+
+    protected override void ReturnToPool()
+    {
+        _get = null!;
+        _set = null!;
+        TweenPool<ColorTweener>.Return(this);
     }
 
     internal override void ReadStartValue() => _start = _get();
@@ -132,38 +174,53 @@ internal sealed class ColorTweener : Tweener
 }
 
 /// <summary>Turns a rotation the shortest way; speed-based rotations count degrees per second.</summary>
-internal sealed class QuaternionTweener : Tweener
+internal sealed class QuaternionTweener : TweenState
 {
-    private readonly DOGetter<Quaternion>? _get;
-    private readonly DOSetter<Quaternion>? _set;
-    private readonly TransformAccess _access;
-    private readonly Func<Quaternion, Quaternion>? _endFromStart;
+    private DOGetter<Quaternion>? _get;
+    private DOSetter<Quaternion>? _set;
+    private TransformAccess _access;
+    private Func<Quaternion, Quaternion>? _endFromStart;
     private Quaternion _start;
     private Quaternion _end;
 
-    public QuaternionTweener(DOGetter<Quaternion> get, DOSetter<Quaternion> set, Quaternion end, float duration)
-        : base(duration)
+    public static QuaternionTweener Rent(DOGetter<Quaternion> get, DOSetter<Quaternion> set, Quaternion end, float duration)
     {
-        _get = get;
-        _set = set;
-        _end = end;
+        QuaternionTweener t = TweenPool<QuaternionTweener>.Rent();
+        t.Begin(duration);
+        t._get = get;
+        t._set = set;
+        t._end = end;
+        return t;
     }
 
     /// <summary>A rotation whose end depends on where it starts (look-at, added angles).</summary>
-    public QuaternionTweener(DOGetter<Quaternion> get, DOSetter<Quaternion> set, Func<Quaternion, Quaternion> endFromStart, float duration)
-        : base(duration)
+    public static QuaternionTweener Rent(DOGetter<Quaternion> get, DOSetter<Quaternion> set, Func<Quaternion, Quaternion> endFromStart, float duration)
     {
-        _get = get;
-        _set = set;
-        _endFromStart = endFromStart;
+        QuaternionTweener t = TweenPool<QuaternionTweener>.Rent();
+        t.Begin(duration);
+        t._get = get;
+        t._set = set;
+        t._endFromStart = endFromStart;
+        return t;
     }
 
     /// <summary>A transform's rotation, without closures.</summary>
-    public QuaternionTweener(TransformAccess access, Quaternion end, float duration)
-        : base(duration)
+    public static QuaternionTweener Rent(TransformAccess access, Quaternion end, float duration)
     {
-        _access = access;
-        _end = end;
+        QuaternionTweener t = TweenPool<QuaternionTweener>.Rent();
+        t.Begin(duration);
+        t._access = access;
+        t._end = end;
+        return t;
+    }
+
+    protected override void ReturnToPool()
+    {
+        _get = null;
+        _set = null;
+        _access = default;
+        _endFromStart = null;
+        TweenPool<QuaternionTweener>.Return(this);
     }
 
     internal override void ReadStartValue()
@@ -183,25 +240,34 @@ internal sealed class QuaternionTweener : Tweener
 }
 
 /// <summary>Interpolates Euler angles directly, so a turn may go beyond 360°.</summary>
-internal sealed class EulerTweener : Tweener
+internal sealed class EulerTweener : TweenState
 {
-    private readonly DOGetter<Quaternion> _get;
-    private readonly DOSetter<Quaternion> _set;
-    private readonly Vector3 _endEuler;
-    private readonly bool _additive;
-    private readonly bool _localAxes;
+    private DOGetter<Quaternion> _get = null!;
+    private DOSetter<Quaternion> _set = null!;
+    private Vector3 _endEuler;
+    private bool _additive;
+    private bool _localAxes;
     private Quaternion _startRotation;
     private Vector3 _start;
     private Vector3 _end;
 
-    public EulerTweener(DOGetter<Quaternion> get, DOSetter<Quaternion> set, Vector3 endEuler, float duration, bool additive, bool localAxes)
-        : base(duration)
+    public static EulerTweener Rent(DOGetter<Quaternion> get, DOSetter<Quaternion> set, Vector3 endEuler, float duration, bool additive, bool localAxes)
     {
-        _get = get;
-        _set = set;
-        _endEuler = endEuler;
-        _additive = additive;
-        _localAxes = localAxes;
+        EulerTweener t = TweenPool<EulerTweener>.Rent();
+        t.Begin(duration);
+        t._get = get;
+        t._set = set;
+        t._endEuler = endEuler;
+        t._additive = additive;
+        t._localAxes = localAxes;
+        return t;
+    }
+
+    protected override void ReturnToPool()
+    {
+        _get = null!;
+        _set = null!;
+        TweenPool<EulerTweener>.Return(this);
     }
 
     internal override void ReadStartValue()
