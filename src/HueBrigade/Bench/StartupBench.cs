@@ -18,7 +18,10 @@ public static class StartupBench
 
     public static IEnumerable<BenchFigure> Run()
     {
-        if (!DisplayProbe.HasDisplay())
+        // One connection held for the whole bench: the virtual screen would otherwise reset each time a
+        // child's window closes, and the next child's window could open into the reset and fail.
+        using var display = DisplayProbe.Connect();
+        if (display is null)
             return Keys.Select(k => BenchFigure.Missing(k, "no display; run the bench under a virtual screen: xvfb-run -a hue-brigade bench"));
         string scene = SceneCatalog.Find("level")?.Build is not null ? "level" : "gallery";
         var game = new List<double>();

@@ -116,6 +116,21 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void ThePauseButtonStepsAsideWhileAResultPanelShows()
+    {
+        _level.WaitForTheBoard();
+        var ui = GameManager.gameManager!.uiManager!;
+        var button = ui.GetComponentsInChildren<Button>(true).Single(b => b.name == "Pause").gameObject;
+        foreach (var panel in new[] { ui.winPanel, ui.gameOver })
+        {
+            panel.SetActive(true);
+            Assert.False(button.activeSelf, $"the pause button shows over {panel.name}");
+            panel.SetActive(false);
+            Assert.True(button.activeSelf);
+        }
+    }
+
+    [Fact]
     public void ResumingGivesBackTheTimeScaleTheFailPanelSet()
     {
         _level.WaitForTheBoard();
