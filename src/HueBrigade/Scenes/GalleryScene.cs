@@ -10,12 +10,6 @@ namespace HueBrigade.Scenes;
 /// </summary>
 public static class GalleryScene
 {
-    public static readonly Color Ground = new(0.59f, 0.87f, 0.67f, 1f);
-    private static readonly Color BoardBase = new(0.33f, 0.42f, 0.70f, 1f);
-    private static readonly Color CellLight = new(0.96f, 0.96f, 1f, 1f);
-    private static readonly Color CellDark = new(0.84f, 0.87f, 0.96f, 1f);
-    private static readonly Color Lane = new(0.93f, 0.80f, 0.62f, 1f);
-
     public static void Build()
     {
         var camera = BuildCameraAndLight();
@@ -30,7 +24,7 @@ public static class GalleryScene
 
     private static Transform BuildCameraAndLight()
     {
-        var camera = SceneKit.MainCamera(new Vector3(0, 15.5f, -7.2f), Quaternion.Euler(50, 0, 0), 50, Ground);
+        var camera = SceneKit.MainCamera(new Vector3(0, 15.5f, -7.2f), Quaternion.Euler(50, 0, 0), 50, ScenePalette.Gallery.Ground);
         SceneKit.Sun(new Vector3(-0.35f, -1f, 0.45f), ScenePalette.Gallery.Sun, 0.8f, ScenePalette.Gallery.Ambient);
         return camera.transform;
     }
@@ -39,9 +33,9 @@ public static class GalleryScene
     {
         float depth = GalleryLayout.Rows * GalleryLayout.CellSpacing;
         float width = GalleryLayout.Columns * GalleryLayout.CellSpacing;
-        Solid("Board", MeshKind.Cube, new Vector3(0, -0.17f, (GalleryLayout.Rows - 1) * GalleryLayout.CellSpacing / 2), new Vector3(width + 0.4f, 0.3f, depth + 0.4f), BoardBase);
-        var light = new Material("Cell Light", CellLight);
-        var dark = new Material("Cell Dark", CellDark);
+        Solid("Board", MeshKind.Cube, new Vector3(0, -0.17f, (GalleryLayout.Rows - 1) * GalleryLayout.CellSpacing / 2), new Vector3(width + 0.4f, 0.3f, depth + 0.4f), ScenePalette.Gallery.BoardBase);
+        var light = new Material("Cell Light", ScenePalette.Gallery.CellLight);
+        var dark = new Material("Cell Dark", ScenePalette.Gallery.CellDark);
         var cells = GalleryLayout.Cells;
         for (int i = 0; i < cells.Count; i++)
         {
@@ -50,7 +44,7 @@ public static class GalleryScene
             cell.GetComponent<MeshRenderer>()!.sharedMaterial = (c + r) % 2 == 0 ? light : dark;
         }
         for (int lane = -3; lane <= 3; lane++)
-            Solid($"Lane {lane}", MeshKind.Cube, new Vector3(lane * 1.05f, -0.2f, depth + 3.5f), new Vector3(0.9f, 0.05f, 6f), Lane);
+            Solid($"Lane {lane}", MeshKind.Cube, new Vector3(lane * 1.05f, -0.2f, depth + 3.5f), new Vector3(0.9f, 0.05f, 6f), ScenePalette.Gallery.Lane);
         Solid("Ball", MeshKind.Sphere, new Vector3(3.6f, 0.25f, depth + 1), Vector3.one * 0.5f, GalleryColour(3), MaterialLook.Outlined);
         Solid("Pill", MeshKind.Capsule, new Vector3(3.6f, 0.35f, depth + 2.2f), Vector3.one * 0.35f, GalleryColour(4));
         Solid("Drum", MeshKind.Cylinder, new Vector3(-3.6f, 0.35f, depth + 2.2f), Vector3.one * 0.35f, GalleryColour(0));
@@ -63,7 +57,7 @@ public static class GalleryScene
         rope.transform.rotation = Quaternion.Euler(0, 90, 0);
     }
 
-    private static Color GalleryColour(int i) => GalleryLayout.Colours[i % GalleryLayout.Colours.Length];
+    private static Color GalleryColour(int i) => ScenePalette.Gallery.Colours[i % ScenePalette.Gallery.Colours.Length];
 
     private static GameObject Solid(string name, MeshKind kind, Vector3 position, Vector3 scale, Color colour, MaterialLook look = MaterialLook.Plain)
     {

@@ -6,9 +6,6 @@ namespace HueBrigade.Scenes;
 // the HUD, the tutorials and the sample scenes build their interfaces from them.
 internal static class UiElements
 {
-    public static readonly Color Ink = new(0.16f, 0.13f, 0.3f, 1f);
-    public static readonly Color Gold = new(1f, 0.8f, 0.18f, 1f);
-
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var go = new GameObject(name);
@@ -59,7 +56,7 @@ internal static class UiElements
         label.fontSize = fontSize;
         label.color = colour;
         label.outlineWidth = outline;
-        label.outlineColor = Ink;
+        label.outlineColor = ScenePalette.Ui.Ink;
         // Labels only show; presses go to the button or panel under them.
         label.raycastTarget = false;
         return label;
@@ -78,7 +75,7 @@ internal static class UiElements
 
     public static Image Coin(Transform parent, Vector2 anchor, float size, Vector2 position)
     {
-        var coin = Panel("Coin", parent, anchor, new Vector2(size, size), position, Gold, size / 2f);
+        var coin = Panel("Coin", parent, anchor, new Vector2(size, size), position, ScenePalette.Ui.Gold, size / 2f);
         coin.raycastTarget = false;
         var face = Panel("Face", coin.transform, new Vector2(0.5f, 0.5f), new Vector2(size * 0.62f, size * 0.62f), Vector2.zero, ScenePalette.Ui.CoinFace, size * 0.31f);
         face.raycastTarget = false;

@@ -32,6 +32,27 @@ public class LayerRulesTests
     }
 
     [Fact]
+    public void Scene_content_takes_its_colours_from_the_palette()
+    {
+        var model = Executable.Value;
+        var scenes = Path.Combine(model.Root, "Scenes");
+        var palette = Path.Combine(scenes, "ScenePalette.cs");
+        var color = model.Compilation.GetTypeByMetadataName("Platform.Color")!;
+        var found = new List<string>();
+        foreach (var tree in model.Compilation.SyntaxTrees.Where(t => t.FilePath.StartsWith(scenes, StringComparison.Ordinal) && t.FilePath != palette))
+        {
+            var semantic = model.Compilation.GetSemanticModel(tree);
+            foreach (var made in tree.GetRoot().DescendantNodes().OfType<BaseObjectCreationExpressionSyntax>())
+            {
+                // A colour worked out from others (a tint, a fade) is fine; one written out in numbers belongs in the palette.
+                var written = made.ArgumentList is { Arguments.Count: > 0 } list && list.Arguments.All(a => semantic.GetConstantValue(a.Expression).HasValue);
+                if (written && SymbolEqualityComparer.Default.Equals(semantic.GetTypeInfo(made).Type, color)) found.Add(model.Relative(made));
+            }
+        }
+        Assert.True(found.Count == 0, "colours written out in scene content instead of named in ScenePalette:\n" + string.Join("\n", found));
+    }
+
+    [Fact]
     public void Game_code_asks_Exists_of_engine_objects_instead_of_comparing_them_with_null()
     {
         var model = Game.Value;

@@ -12,7 +12,7 @@ public class WindowSmokeTests
     {
         using var host = new Platform.HeadlessHost(screenWidth: image.Width, screenHeight: image.Height);
         host.LoadScene(HueBrigade.Scenes.GalleryScene.Build, "gallery", 3);
-        var palette = HueBrigade.Scenes.Gallery.GalleryLayout.Colours;
+        var palette = HueBrigade.Scenes.ScenePalette.Gallery.Colours;
         foreach (int index in new[] { 1, 2, 4, 5 })
         {
             var figure = HueBrigade.Scenes.Gallery.GalleryLayout.Figures[index];

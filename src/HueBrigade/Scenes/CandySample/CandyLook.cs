@@ -11,7 +11,6 @@ public sealed class CandyLook
 {
     public const float ColliderSize = 2.4f;
 
-    private static readonly Color Outline = new(0.22f, 0.1f, 0.25f, 1f);
     // One set of materials per scene: the scene's objects share them.
     private readonly Dictionary<CandyType, Material> _materials = new();
     private Material? _shine;
@@ -51,7 +50,7 @@ public sealed class CandyLook
     {
         if (!_materials.TryGetValue(type, out Material? m))
         {
-            m = new Material("Candy " + type, ColourOf(type), MaterialLook.Outlined) { outlineColor = Outline };
+            m = new Material("Candy " + type, ColourOf(type), MaterialLook.Outlined) { outlineColor = ScenePalette.Candy.Outline };
             _materials[type] = m;
         }
         return m;

@@ -9,11 +9,6 @@ namespace HueBrigade.Scenes.CandySample;
 /// </summary>
 public static class CandyScene
 {
-    private static readonly Color Background = new(1f, 0.84f, 0.9f, 1f);
-    private static readonly Color BoardBack = new(0.55f, 0.36f, 0.72f, 1f);
-    private static readonly Color TileLight = new(1f, 0.95f, 0.98f, 1f);
-    private static readonly Color TileDark = new(0.95f, 0.86f, 0.96f, 1f);
-
     // The last template is never drawn for new candies, so the array ends with a spare copy of the first.
     private static readonly CandyType[] TemplateTypes = { CandyType.Blue, CandyType.Red, CandyType.Green, CandyType.Purple, CandyType.Blue };
 
@@ -47,7 +42,7 @@ public static class CandyScene
     private static void BuildCameraAndLight()
     {
         Vector3 centre = CandyLayout.Centre;
-        var camera = SceneKit.MainCamera(new Vector3(centre.x, centre.y - 0.6f, -20f), Quaternion.identity, 60f, Background);
+        var camera = SceneKit.MainCamera(new Vector3(centre.x, centre.y - 0.6f, -20f), Quaternion.identity, 60f, ScenePalette.Candy.Background);
         camera.orthographic = true;
         camera.orthographicSize = 17.5f;
 
@@ -59,9 +54,9 @@ public static class CandyScene
     {
         Vector3 centre = CandyLayout.Centre;
         float w = CandyLayout.Columns * CandyLayout.Spacing, h = CandyLayout.RowCount * CandyLayout.Spacing;
-        SceneKit.Solid("Board", MeshKind.Cube, new Vector3(centre.x, centre.y, 3.2f), new Vector3(w + 0.8f, h + 0.8f, 0.4f), new Material("Board", BoardBack));
-        var light = new Material("Tile Light", TileLight);
-        var dark = new Material("Tile Dark", TileDark);
+        SceneKit.Solid("Board", MeshKind.Cube, new Vector3(centre.x, centre.y, 3.2f), new Vector3(w + 0.8f, h + 0.8f, 0.4f), new Material("Board", ScenePalette.Candy.BoardBack));
+        var light = new Material("Tile Light", ScenePalette.Candy.TileLight);
+        var dark = new Material("Tile Dark", ScenePalette.Candy.TileDark);
         for (int r = 0; r < CandyLayout.RowCount; r++)
             for (int c = 0; c < CandyLayout.Columns; c++)
             {

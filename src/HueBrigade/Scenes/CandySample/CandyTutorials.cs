@@ -10,20 +10,17 @@ namespace HueBrigade.Scenes.CandySample;
 /// </summary>
 public static class CandyTutorials
 {
-    private static readonly Color Plum = new(0.55f, 0.22f, 0.62f, 1f);
-    private static readonly Color Mint = new(0.2f, 0.7f, 0.55f, 0.95f);
-
     public static TutorialManager Build(RectTransform score, Button scoreButton)
     {
         var canvas = UiElements.Canvas("Tutorial Canvas", sortingOrder: 10);
         Transform ui = canvas.transform;
 
         // Built first so that the interface draws them under the focus mask and the pop-up.
-        GameObject swipeBanner = Hidden(SampleUi.Banner("Swipe Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -290f), "Swipe the red candy up!", Mint));
-        GameObject againBanner = Hidden(SampleUi.Banner("Again Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -290f), "Sweet! Find another row of three", Mint));
+        GameObject swipeBanner = Hidden(SampleUi.Banner("Swipe Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -290f), "Swipe the red candy up!", ScenePalette.Candy.Banner));
+        GameObject againBanner = Hidden(SampleUi.Banner("Again Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -290f), "Sweet! Find another row of three", ScenePalette.Candy.Banner));
         var hand = SwipeHand(ui);
         var focus = ScoreFocus(ui, score);
-        GameObject focusBanner = Hidden(SampleUi.Banner("Score Banner", ui, new Vector2(0.5f, 0f), new Vector2(0f, 380f), "Each row scores 10. Tap your score!", Plum));
+        GameObject focusBanner = Hidden(SampleUi.Banner("Score Banner", ui, new Vector2(0.5f, 0f), new Vector2(0f, 380f), "Each row scores 10. Tap your score!", ScenePalette.Candy.Plum));
         var (popUp, play) = WelcomePopUp(ui);
 
         var root = new GameObject("Tutorial Manager");
@@ -78,7 +75,7 @@ public static class CandyTutorials
         UiElements.Panel("Ribbon", panel.transform, new Vector2(0.5f, 1f), new Vector2(720f, 150f), new Vector2(0f, -20f), ScenePalette.Candy.Ribbon, 75f).raycastTarget = false;
         UiElements.Label("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(700f, 140f), new Vector2(0f, -20f), "Sweet Swap!", 80, Color.white, 4f);
         popUp.content = "Swipe a candy to swap it.\nThree alike in a line\npop and score!";
-        popUp.contentText = UiElements.Label("Content", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 320f), new Vector2(0f, 10f), popUp.content, 54, Plum);
+        popUp.contentText = UiElements.Label("Content", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 320f), new Vector2(0f, 10f), popUp.content, 54, ScenePalette.Candy.Plum);
         var play = UiElements.Button("Play", panel.transform, new Vector2(0.5f, 0f), new Vector2(460f, 130f), new Vector2(0f, 120f), ScenePalette.Samples.GoButton, "Let's play!", 56);
         popUp.button = "Let's play!";
         popUp.buttonText = play.GetComponentInChildren<Text>();

@@ -13,16 +13,6 @@ public static class GalleryLayout
     public const float CellSpacing = 1.1f;
     public const float FigureScale = 0.85f;
 
-    public static readonly Color[] Colours =
-    [
-        new Color(0.30f, 0.82f, 0.36f, 1), // green
-        new Color(1.00f, 0.85f, 0.20f, 1), // yellow
-        new Color(0.95f, 0.26f, 0.28f, 1), // red
-        new Color(0.28f, 0.66f, 1.00f, 1), // open blue
-        new Color(1.00f, 0.45f, 0.78f, 1), // pink
-        new Color(1.00f, 0.58f, 0.16f, 1), // between yellow and red
-    ];
-
     public static readonly string[] StickmanPoses =
     [
         "Idle", "Run", "RunWithRope", "IdleRope", "RopeFree", "ActionPose",
@@ -70,7 +60,7 @@ public static class GalleryLayout
         {
             foreach (var pose in StickmanPoses)
             {
-                list.Add(new GalleryFigure(MeshKind.Stickman, pose, look, NextCell(), Yaw(n), Colours[n % Colours.Length], ClipSeconds(pose), Glow: false));
+                list.Add(new GalleryFigure(MeshKind.Stickman, pose, look, NextCell(), Yaw(n), ScenePalette.Gallery.Colours[n % ScenePalette.Gallery.Colours.Length], ClipSeconds(pose), Glow: false));
                 n++;
             }
         }
@@ -78,7 +68,7 @@ public static class GalleryLayout
         slot = Columns * 6;
         foreach (var pose in new[] { "Idle", "IdleRope", "Run", "ActionPose" })
         {
-            list.Add(new GalleryFigure(MeshKind.Stickman, pose, MaterialLook.Mystery, NextCell(), Yaw(n), Colours[n % Colours.Length], ClipSeconds(pose), Glow: false));
+            list.Add(new GalleryFigure(MeshKind.Stickman, pose, MaterialLook.Mystery, NextCell(), Yaw(n), ScenePalette.Gallery.Colours[n % ScenePalette.Gallery.Colours.Length], ClipSeconds(pose), Glow: false));
             n++;
         }
         slot++;
@@ -86,10 +76,10 @@ public static class GalleryLayout
         var looks = new[] { MaterialLook.Plain, MaterialLook.Outlined, MaterialLook.Mystery };
         foreach (var pose in TowerPoses)
         {
-            list.Add(new GalleryFigure(MeshKind.Tower, pose, looks[towerLook++ % 3], NextCell(), 180, Colours[(n++) % Colours.Length], ClipSeconds(pose), Glow: false));
+            list.Add(new GalleryFigure(MeshKind.Tower, pose, looks[towerLook++ % 3], NextCell(), 180, ScenePalette.Gallery.Colours[(n++) % ScenePalette.Gallery.Colours.Length], ClipSeconds(pose), Glow: false));
             slot++;
         }
-        list.Add(new GalleryFigure(MeshKind.Tower, "Idle", MaterialLook.Mystery, Cell(3, 8) + new Vector3(0, 0.1f, 0), 180, Colours[3], 1, Glow: false));
+        list.Add(new GalleryFigure(MeshKind.Tower, "Idle", MaterialLook.Mystery, Cell(3, 8) + new Vector3(0, 0.1f, 0), 180, ScenePalette.Gallery.Colours[3], 1, Glow: false));
 
         // Enemies come down two staggered rows beyond the board, facing it; the kings watch from the far end.
         float zEnemy = Rows * CellSpacing + 1.4f;
@@ -101,7 +91,7 @@ public static class GalleryLayout
                 if (look != MaterialLook.Plain && pose is not ("Walk" or "Idle" or "PunchRight")) continue;
                 float x = (e % 7 - 3) * 1.05f;
                 float z = zEnemy + (e / 7) * 1.5f;
-                list.Add(new GalleryFigure(MeshKind.Enemy, pose, look, new Vector3(x, 0, z), 180, Colours[(e + 2) % Colours.Length], ClipSeconds(pose), Glow: e % 4 == 0));
+                list.Add(new GalleryFigure(MeshKind.Enemy, pose, look, new Vector3(x, 0, z), 180, ScenePalette.Gallery.Colours[(e + 2) % ScenePalette.Gallery.Colours.Length], ClipSeconds(pose), Glow: e % 4 == 0));
                 e++;
             }
         }

@@ -19,7 +19,7 @@ public static class LevelView
     public static Camera Build()
     {
         // The view never reaches the horizon: what the scenery leaves uncovered is meadow.
-        var camera = SceneKit.MainCamera(CameraPosition, Quaternion.Euler(CameraPitch, 0f, 0f), FieldOfView, EnvironmentPalette.Grass);
+        var camera = SceneKit.MainCamera(CameraPosition, Quaternion.Euler(CameraPitch, 0f, 0f), FieldOfView, ScenePalette.Environment.Grass);
         camera.farClipPlane = 400f;
         camera.gameObject.AddComponent<CameraController>();
         camera.gameObject.AddComponent<WidthFit>();

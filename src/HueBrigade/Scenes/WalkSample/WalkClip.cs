@@ -13,14 +13,6 @@ public static class WalkClip
     public const int Frames = 36;
     public const float FrameRate = 12f;
 
-    private static readonly Color Sky = new(0.62f, 0.84f, 1f, 1f);
-    private static readonly Color SkyLow = new(0.93f, 0.97f, 1f, 1f);
-    private static readonly Color Grass = new(0.45f, 0.8f, 0.42f, 1f);
-    private static readonly Color Walker = new(0.25f, 0.55f, 1f, 1f);
-    private static readonly Color Pole = new(0.45f, 0.32f, 0.2f, 1f);
-    private static readonly Color Flag = new(1f, 0.35f, 0.45f, 1f);
-    private static readonly Color Star = new(1f, 0.85f, 0.2f, 1f);
-
     public static VideoClip Create() => VideoClip.Generate("Walk to the flag", Width, Height, Frames, FrameRate, Paint);
 
     private static void Paint(int frame, Texture2D t)
@@ -29,26 +21,26 @@ public static class WalkClip
         const int ground = 50;
         for (int y = 0; y < Height; y++)
         {
-            Color row = y < ground ? Grass : Color.Lerp(SkyLow, Sky, (y - ground) / (float)(Height - ground));
+            Color row = y < ground ? ScenePalette.Walk.ClipGrass : Color.Lerp(ScenePalette.Walk.SkyLow, ScenePalette.Walk.Sky, (y - ground) / (float)(Height - ground));
             for (int x = 0; x < Width; x++) t.SetPixel(x, y, row);
         }
 
-        Box(t, 74, ground, 76, ground + 60, Pole);
-        Box(t, 77, ground + 44, 92, ground + 60, Flag);
+        Box(t, 74, ground, 76, ground + 60, ScenePalette.Walk.ClipPole);
+        Box(t, 77, ground + 44, 92, ground + 60, ScenePalette.Walk.Flag);
 
         // The walker reaches the flag two thirds of the way in, bobbing with its steps.
         float walk = Math.Min(1f, progress * 1.5f);
         int cx = 10 + (int)(walk * 58f);
         int bob = walk < 1f && frame % 2 == 0 ? 2 : 0;
-        Disc(t, cx, ground + 12 + bob, 8, Walker);
+        Disc(t, cx, ground + 12 + bob, 8, ScenePalette.Walk.Walker);
         Disc(t, cx, ground + 26 + bob, 5, ScenePalette.Walk.Head);
 
         if (walk >= 1f)
         {
             float burst = (progress - (2f / 3f)) * 3f;
             int r = 4 + (int)(burst * 14f);
-            Disc(t, 84, ground + 90, r, Star);
-            Disc(t, 84, ground + 90, Math.Max(0, r - 4), SkyLow);
+            Disc(t, 84, ground + 90, r, ScenePalette.Walk.Star);
+            Disc(t, 84, ground + 90, Math.Max(0, r - 4), ScenePalette.Walk.SkyLow);
         }
     }
 

@@ -13,13 +13,12 @@ namespace HueBrigade.Scenes.WalkSample;
 public static class WalkTutorials
 {
     private const float GoalReach = 3f;
-    private static readonly Color Sky = new(0.2f, 0.5f, 0.85f, 0.95f);
 
     public static TutorialManager Build(WalkWorld world, Camera camera, Transform ui)
     {
-        GameObject walkBanner = Hidden(SampleUi.Banner("Walk Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -130f), "↑ / W walks, ← → turn", Sky));
-        GameObject crateBanner = Hidden(SampleUi.Banner("Crate Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -130f), "Walk up to the big crate", Sky));
-        GameObject goalBanner = Hidden(SampleUi.Banner("Goal Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -130f), "Follow the marker to the flag", Sky));
+        GameObject walkBanner = Hidden(SampleUi.Banner("Walk Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -130f), "↑ / W walks, ← → turn", ScenePalette.Walk.Banner));
+        GameObject crateBanner = Hidden(SampleUi.Banner("Crate Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -130f), "Walk up to the big crate", ScenePalette.Walk.Banner));
+        GameObject goalBanner = Hidden(SampleUi.Banner("Goal Banner", ui, new Vector2(0.5f, 1f), new Vector2(0f, -130f), "Follow the marker to the flag", ScenePalette.Walk.Banner));
 
         var walkText = Text3D("Walk Text", world.Player.transform, new Vector3(0f, 2.4f, 0f), "Walk!", ScenePalette.Walk.WalkText, 0.09f);
         var goalText = Text3D("Goal Text", world.Goal, new Vector3(0f, 4.8f, 0f), "Goal!", ScenePalette.Walk.GoalText, 0.2f);

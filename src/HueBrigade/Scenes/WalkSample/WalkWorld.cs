@@ -15,8 +15,6 @@ public sealed class WalkWorld
     public static readonly Vector3 CratePosition = new(-2.3f, 0f, 10f);
     public static readonly Vector3 GoalPosition = new(0f, 0f, 32f);
 
-    private static readonly Color Outline = new(0.12f, 0.1f, 0.16f, 1f);
-
     public Player Player { get; private set; } = null!;
     public Transform Crate { get; private set; } = null!;
     public Collider CrateZone { get; private set; } = null!;
@@ -68,7 +66,7 @@ public sealed class WalkWorld
         mover.radius = 0.5f;
         mover.height = 2f;
 
-        SceneKit.Child(go.transform, "Body", MeshKind.Stickman, new Material("Walker", ScenePalette.Walk.Walker, MaterialLook.Outlined) { outlineColor = Outline },
+        SceneKit.Child(go.transform, "Body", MeshKind.Stickman, new Material("Walker", ScenePalette.Walk.Walker, MaterialLook.Outlined) { outlineColor = ScenePalette.Walk.Outline },
             Vector3.zero, Vector3.one * 1.7f);
 
         var animator = go.AddComponent<Animator>();
@@ -126,7 +124,7 @@ public sealed class WalkWorld
 
     private static GameObject Solid(string name, MeshKind kind, Vector3 position, Vector3 scale, Color colour, bool collider = true)
     {
-        var go = SceneKit.Solid(name, kind, position, scale, new Material(name, colour) { outlineColor = Outline });
+        var go = SceneKit.Solid(name, kind, position, scale, new Material(name, colour) { outlineColor = ScenePalette.Walk.Outline });
         if (collider)
         {
             // Unit primitives: a unit box (a sphere's box is close enough for walking round a rock).

@@ -7,15 +7,7 @@ namespace HueBrigade.Scenes.Level;
 // colour share its main colour, which is what fights are matched by.
 public static class BoardPalette
 {
-    public static readonly Color[] Colours =
-    [
-        new(0.30f, 0.80f, 0.35f, 1f),
-        new(1.00f, 0.85f, 0.20f, 1f),
-        new(0.92f, 0.22f, 0.22f, 1f),
-        new(0.35f, 0.75f, 1.00f, 1f),
-        new(1.00f, 0.45f, 0.75f, 1f),
-        new(1.00f, 0.55f, 0.15f, 1f),
-    ];
+    public static readonly Color[] Colours = ScenePalette.Board.Colours;
 
     public static List<Material> Plain() => Looks("Plain", MaterialLook.Plain);
 
@@ -25,13 +17,13 @@ public static class BoardPalette
         var materials = Looks("Outlined", MaterialLook.Outlined);
         foreach (var material in materials)
         {
-            material.outlineColor = new Color(0.09f, 0.08f, 0.16f, 1f);
+            material.outlineColor = ScenePalette.Outline;
             material.outlineWidth = 0.07f;
         }
         return materials;
     }
 
-    public static Material Mystery() => new("Mystery", new Color(0.30f, 0.31f, 0.38f, 1f), MaterialLook.Mystery);
+    public static Material Mystery() => new("Mystery", ScenePalette.Board.Mystery, MaterialLook.Mystery);
 
     private static List<Material> Looks(string prefix, MaterialLook look)
     {

@@ -8,14 +8,11 @@ namespace HueBrigade.Scenes.Level;
 // carry a stickman and hides the others.
 public static class LevelCells
 {
-    private static readonly Color Tile = new(0.96f, 0.96f, 1f, 1f);
-    private static readonly Color Edge = new(0.78f, 0.8f, 0.9f, 1f);
-
     public static List<StickmanCell> Build()
     {
         var board = new GameObject("Board");
-        var tile = new Material("Cell", Tile);
-        var edge = new Material("Cell Edge", Edge);
+        var tile = new Material("Cell", ScenePalette.Board.Tile);
+        var edge = new Material("Cell Edge", ScenePalette.Board.TileEdge);
         var cells = new List<StickmanCell>();
         foreach (var index in LevelBoard.Indices())
         {

@@ -7,24 +7,21 @@ namespace HueBrigade.Scenes.Level;
 // colours stay the loudest things on screen. Made fresh with each scene, like every other material.
 internal sealed class EnvironmentPalette
 {
-    // The meadow is the camera's clear colour, so it is given as it should look on screen.
-    public static readonly Color Grass = new(0.56f, 0.8f, 0.43f, 1f);
-
-    public readonly Material Tray = new("Board Tray", new Color(0.38f, 0.42f, 0.72f, 1f));
-    public readonly Material TrayLine = new("Board Line", new Color(0.52f, 0.56f, 0.84f, 1f));
-    public readonly Material TrayFrame = new("Board Frame", new Color(0.33f, 0.35f, 0.62f, 1f));
-    public readonly Material Plaza = new("Plaza", new Color(0.57f, 0.61f, 0.85f, 1f));
-    public readonly Material Road = new("Road", new Color(0.88f, 0.7f, 0.48f, 1f));
-    public readonly Material Lane = new("Lane", new Color(1f, 0.95f, 0.85f, 1f));
-    public readonly Material Curb = new("Curb", new Color(0.74f, 0.55f, 0.4f, 1f));
-    public readonly Material Danger = new("Danger Line", new Color(0.94f, 0.32f, 0.34f, 1f));
-    public readonly Material Stone = new("Stone", new Color(0.8f, 0.76f, 0.84f, 1f));
-    public readonly Material StoneDark = new("Stone Dark", new Color(0.62f, 0.58f, 0.7f, 1f));
-    public readonly Material Gate = new("Gate", new Color(0.24f, 0.19f, 0.3f, 1f));
-    public readonly Material Roof = new("Roof", new Color(0.88f, 0.36f, 0.38f, 1f));
-    public readonly Material Trunk = new("Trunk", new Color(0.58f, 0.4f, 0.27f, 1f));
-    public readonly Material Leaves = new("Leaves", new Color(0.27f, 0.62f, 0.36f, 1f));
-    public readonly Material LeavesLight = new("Leaves Light", new Color(0.4f, 0.72f, 0.36f, 1f));
-    public readonly Material Rock = new("Rock", new Color(0.72f, 0.72f, 0.78f, 1f));
-    public readonly Material Podium = new("Podium", new Color(0.95f, 0.7f, 0.3f, 1f));
+    public readonly Material Tray = new("Board Tray", ScenePalette.Environment.Tray);
+    public readonly Material TrayLine = new("Board Line", ScenePalette.Environment.TrayLine);
+    public readonly Material TrayFrame = new("Board Frame", ScenePalette.Environment.TrayFrame);
+    public readonly Material Plaza = new("Plaza", ScenePalette.Environment.Plaza);
+    public readonly Material Road = new("Road", ScenePalette.Environment.Road);
+    public readonly Material Lane = new("Lane", ScenePalette.Environment.Lane);
+    public readonly Material Curb = new("Curb", ScenePalette.Environment.Curb);
+    public readonly Material Danger = new("Danger Line", ScenePalette.Environment.Danger);
+    public readonly Material Stone = new("Stone", ScenePalette.Environment.Stone);
+    public readonly Material StoneDark = new("Stone Dark", ScenePalette.Environment.StoneDark);
+    public readonly Material Gate = new("Gate", ScenePalette.Environment.Gate);
+    public readonly Material Roof = new("Roof", ScenePalette.Environment.Roof);
+    public readonly Material Trunk = new("Trunk", ScenePalette.Environment.Trunk);
+    public readonly Material Leaves = new("Leaves", ScenePalette.Environment.Leaves);
+    public readonly Material LeavesLight = new("Leaves Light", ScenePalette.Environment.LeavesLight);
+    public readonly Material Rock = new("Rock", ScenePalette.Environment.Rock);
+    public readonly Material Podium = new("Podium", ScenePalette.Environment.Podium);
 }

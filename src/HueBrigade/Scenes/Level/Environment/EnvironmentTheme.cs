@@ -13,15 +13,15 @@ public sealed class EnvironmentTheme : MonoBehaviour
 
     public static readonly Scenery[] Sceneries =
     [
-        new("Meadow", EnvironmentPalette.Grass, new(0.27f, 0.62f, 0.36f, 1f), new(0.4f, 0.72f, 0.36f, 1f), new(0.58f, 0.4f, 0.27f, 1f),
-            new(0.72f, 0.72f, 0.78f, 1f), new(0.8f, 0.76f, 0.84f, 1f), new(0.62f, 0.58f, 0.7f, 1f), new(0.88f, 0.36f, 0.38f, 1f),
-            new(0.24f, 0.19f, 0.3f, 1f), new(1f, 0.96f, 0.88f, 1f), 0.68f, new(0.5f, 0.53f, 0.62f, 1f)),
-        new("Canyon", new(0.85f, 0.6f, 0.4f, 1f), new(0.74f, 0.4f, 0.26f, 1f), new(0.82f, 0.5f, 0.3f, 1f), new(0.66f, 0.36f, 0.24f, 1f),
-            new(0.6f, 0.38f, 0.28f, 1f), new(0.93f, 0.8f, 0.6f, 1f), new(0.78f, 0.62f, 0.45f, 1f), new(0.25f, 0.5f, 0.72f, 1f),
-            new(0.3f, 0.18f, 0.14f, 1f), new(1f, 0.86f, 0.66f, 1f), 0.75f, new(0.58f, 0.5f, 0.46f, 1f)),
-        new("Snowfield", new(0.88f, 0.92f, 0.98f, 1f), new(0.16f, 0.4f, 0.36f, 1f), new(0.95f, 0.97f, 1f, 1f), new(0.42f, 0.32f, 0.28f, 1f),
-            new(0.56f, 0.6f, 0.7f, 1f), new(0.6f, 0.66f, 0.8f, 1f), new(0.45f, 0.5f, 0.66f, 1f), new(0.5f, 0.32f, 0.75f, 1f),
-            new(0.14f, 0.16f, 0.26f, 1f), new(0.86f, 0.92f, 1f, 1f), 0.62f, new(0.56f, 0.6f, 0.72f, 1f)),
+        new("Meadow", ScenePalette.Environment.Grass, ScenePalette.Environment.Leaves, ScenePalette.Environment.LeavesLight, ScenePalette.Environment.Trunk,
+            ScenePalette.Environment.Rock, ScenePalette.Environment.Stone, ScenePalette.Environment.StoneDark, ScenePalette.Environment.Roof,
+            ScenePalette.Environment.Gate, ScenePalette.Environment.Sun, 0.68f, ScenePalette.Environment.Ambient),
+        new("Canyon", ScenePalette.Canyon.Ground, ScenePalette.Canyon.Leaves, ScenePalette.Canyon.LeavesLight, ScenePalette.Canyon.Trunk,
+            ScenePalette.Canyon.Rock, ScenePalette.Canyon.Stone, ScenePalette.Canyon.StoneDark, ScenePalette.Canyon.Roof,
+            ScenePalette.Canyon.Gate, ScenePalette.Canyon.Sun, 0.75f, ScenePalette.Canyon.Ambient),
+        new("Snowfield", ScenePalette.Snowfield.Ground, ScenePalette.Snowfield.Leaves, ScenePalette.Snowfield.LeavesLight, ScenePalette.Snowfield.Trunk,
+            ScenePalette.Snowfield.Rock, ScenePalette.Snowfield.Stone, ScenePalette.Snowfield.StoneDark, ScenePalette.Snowfield.Roof,
+            ScenePalette.Snowfield.Gate, ScenePalette.Snowfield.Sun, 0.62f, ScenePalette.Snowfield.Ambient),
     ];
 
     internal EnvironmentPalette? palette;

@@ -7,7 +7,6 @@ namespace HueBrigade.Scenes.Level;
 public sealed class NoFreeSlotWatch : MonoBehaviour
 {
     public const string BannerText = "No free slot!";
-    private static readonly Color Alarm = new(1f, 0.25f, 0.25f, 1f);
 
     public GameObject? banner;
     private float _phase;
@@ -29,7 +28,7 @@ public sealed class NoFreeSlotWatch : MonoBehaviour
         if (!Exists(slots)) return;
         var glow = warn ? Mathf.Abs(Mathf.Sin(_phase * 6f)) : 0f;
         var cells = slots!.targetCells;
-        for (var i = 0; i < cells.Count; i++) cells[i].GetComponent<SlotFlash>()?.Tint(Alarm, glow);
+        for (var i = 0; i < cells.Count; i++) cells[i].GetComponent<SlotFlash>()?.Tint(ScenePalette.Feedback.Alarm, glow);
     }
 }
 

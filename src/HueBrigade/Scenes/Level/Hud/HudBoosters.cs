@@ -15,15 +15,6 @@ internal static class HudBoosters
     public static readonly int[] Prices = [60, 40, 50];
     private static readonly string[] Names = ["REVEAL", "SLOW", "SHUFFLE"];
     private static readonly string[] Icons = ["?", "<<", "<>"];
-    private static readonly Color[] Colours =
-    [
-        new(0.55f, 0.35f, 0.95f, 1f),
-        new(0.2f, 0.65f, 0.95f, 1f),
-        new(0.98f, 0.55f, 0.2f, 1f),
-    ];
-
-    private static readonly Color Grey = new(0.55f, 0.55f, 0.62f, 1f);
-    private static readonly Color Dim = new(0.42f, 0.42f, 0.5f, 0.85f);
 
     /// <summary>Builds the row under one group, which the result panels hide while they show.</summary>
     public static GameObject Build(UIManager ui, Transform canvas, GameManager gameManager, BoosterLocked[] unlocks)
@@ -49,19 +40,19 @@ internal static class HudBoosters
                 SlowDown => () => gameManager.EnemySpeedDecreaser(index),
                 _ => () => gameManager.ColorChanger(index),
             };
-            var button = UiElements.Button("Booster " + Names[b], canvas, bottom, size, position, Colours[b], Icons[b], 110, press);
+            var button = UiElements.Button("Booster " + Names[b], canvas, bottom, size, position, ScenePalette.Hud.Boosters[b], Icons[b], 110, press);
             Caption(button.transform, Names[b]);
             ui.boostersPrice[b] = Price(button.transform, Prices[b]);
             ui.boosterButtons[b] = button.gameObject;
 
-            var locked = UiElements.Panel("Locked " + Names[b], canvas, bottom, size, position, Grey, 110f);
+            var locked = UiElements.Panel("Locked " + Names[b], canvas, bottom, size, position, ScenePalette.Hud.BoosterGrey, 110f);
             UiElements.Label("Lock", locked.transform, new Vector2(0.5f, 0.5f), size, new Vector2(0f, 20f), "LOCK", 44, Color.white, 3f);
             var unlockLevel = ui.boosterLocked[b].reqLevel + 1;
             UiElements.Label("Level", locked.transform, new Vector2(0.5f, 0.5f), size, new Vector2(0f, -40f),
                 string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", unlockLevel), 36, Color.white, 3f);
             ui.lockedBoosters[b] = locked.gameObject;
 
-            var inactive = UiElements.Panel("Inactive " + Names[b], canvas, bottom, size, position, Dim, 110f);
+            var inactive = UiElements.Panel("Inactive " + Names[b], canvas, bottom, size, position, ScenePalette.Hud.BoosterDim, 110f);
             UiElements.Label("Icon", inactive.transform, new Vector2(0.5f, 0.5f), size, Vector2.zero, Icons[b], 110, ScenePalette.Hud.InactiveIcon, 0f);
             Caption(inactive.transform, Names[b]);
             Price(inactive.transform, Prices[b]);
@@ -79,10 +70,10 @@ internal static class HudBoosters
 
     private static Text Price(Transform parent, int price)
     {
-        var tag = UiElements.Panel("Price", parent, new Vector2(0.5f, 0f), new Vector2(150f, 56f), new Vector2(0f, -10f), UiElements.Gold, 28f);
+        var tag = UiElements.Panel("Price", parent, new Vector2(0.5f, 0f), new Vector2(150f, 56f), new Vector2(0f, -10f), ScenePalette.Ui.Gold, 28f);
         tag.raycastTarget = false;
         return UiElements.Label("Amount", tag.transform, new Vector2(0.5f, 0.5f), new Vector2(150f, 56f), Vector2.zero,
-            price.ToString(CultureInfo.InvariantCulture), 40, UiElements.Ink, 0f);
+            price.ToString(CultureInfo.InvariantCulture), 40, ScenePalette.Ui.Ink, 0f);
     }
 
     private static BoosterLocked[] Pad(BoosterLocked[] unlocks, int count)

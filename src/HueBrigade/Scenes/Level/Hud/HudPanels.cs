@@ -6,13 +6,6 @@ namespace HueBrigade.Scenes.Level;
 // shown; the buttons lead back to the level flow.
 internal static class HudPanels
 {
-    private static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.6f);
-    public static readonly Color Card = new(0.99f, 0.97f, 1f, 1f);
-    private static readonly Color WinTitle = new(1f, 0.84f, 0.25f, 1f);
-    private static readonly Color FailTitle = new(1f, 0.42f, 0.38f, 1f);
-    public static readonly Color Green = new(0.3f, 0.78f, 0.38f, 1f);
-    public static readonly Color Blue = new(0.3f, 0.55f, 0.95f, 1f);
-    private static readonly Color Orange = new(0.98f, 0.52f, 0.2f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     // Where the HUD's money coin sits, measured from the screen's centre on the reference layout.
@@ -22,11 +15,11 @@ internal static class HudPanels
     public static void BuildWin(UIManager ui, Transform canvas, GameManager gameManager)
     {
         var panel = Frame("Win Panel", canvas);
-        (ui.winLevelCompleteTextOutline, ui.winLevelCompleteText) = Title(panel, WinTitle);
+        (ui.winLevelCompleteTextOutline, ui.winLevelCompleteText) = Title(panel, ScenePalette.Panels.WinTitle);
         ui.summonEarndedMoney = Earned(panel);
-        UiElements.Button("Continue", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Green, "CONTINUE", 64, () => Go(gameManager, "next", gameManager.NextLevel))
+        UiElements.Button("Continue", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), ScenePalette.Panels.Green, "CONTINUE", 64, () => Go(gameManager, "next", gameManager.NextLevel))
             .gameObject.AddComponent<MainButton>();
-        UiElements.Button("Replay", panel, Centre, new Vector2(360f, 110f), new Vector2(0f, -470f), Blue, "REPLAY", 48, () => Go(gameManager, "play_again", gameManager.PlayAgain));
+        UiElements.Button("Replay", panel, Centre, new Vector2(360f, 110f), new Vector2(0f, -470f), ScenePalette.Panels.Blue, "REPLAY", 48, () => Go(gameManager, "play_again", gameManager.PlayAgain));
         // Drawn after the card, so both fly in front of it.
         PanelConfetti.Build(panel);
         CoinFlight.Build(panel, EarnedCoin, CounterCoin);
@@ -37,11 +30,11 @@ internal static class HudPanels
     public static void BuildFail(UIManager ui, Transform canvas, GameManager gameManager)
     {
         var panel = Frame("Fail Panel", canvas);
-        (ui.gameOverLevelCompleteTextOutline, ui.gameOverLevelCompleteText) = Title(panel, FailTitle);
+        (ui.gameOverLevelCompleteTextOutline, ui.gameOverLevelCompleteText) = Title(panel, ScenePalette.Panels.FailTitle);
         ui.summonEarndedMoneygameOver = Earned(panel);
         var reason = panel.gameObject.AddComponent<FailReasonLabel>();
-        reason.label = UiElements.Label("Reason", panel, Centre, new Vector2(820f, 90f), new Vector2(0f, 480f), "", 52, UiElements.Ink, 0f);
-        UiElements.Button("Retry", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), Orange, "RETRY", 64, () => Go(gameManager, "restart", () => gameManager.RestartLevel(false)))
+        reason.label = UiElements.Label("Reason", panel, Centre, new Vector2(820f, 90f), new Vector2(0f, 480f), "", 52, ScenePalette.Ui.Ink, 0f);
+        UiElements.Button("Retry", panel, Centre, new Vector2(520f, 150f), new Vector2(0f, -290f), ScenePalette.Panels.Orange, "RETRY", 64, () => Go(gameManager, "restart", () => gameManager.RestartLevel(false)))
             .gameObject.AddComponent<MainButton>();
         ui.gameOver = panel.gameObject;
         panel.gameObject.SetActive(false);
@@ -58,8 +51,8 @@ internal static class HudPanels
     private static Transform Frame(string name, Transform canvas)
     {
         var shade = UiElements.Fill(name, canvas).gameObject.AddComponent<Image>();
-        shade.color = Shade;
-        UiElements.Panel("Card", shade.transform, Centre, new Vector2(900f, 1200f), new Vector2(0f, -60f), Card, 60f);
+        shade.color = ScenePalette.Panels.Shade;
+        UiElements.Panel("Card", shade.transform, Centre, new Vector2(900f, 1200f), new Vector2(0f, -60f), ScenePalette.Panels.Card, 60f);
         return shade.transform;
     }
 
@@ -67,15 +60,15 @@ internal static class HudPanels
     {
         var size = new Vector2(1000f, 160f);
         var position = new Vector2(0f, 640f);
-        var outline = UiElements.Label("Title Outline", panel, Centre, size, position, "", 92, UiElements.Ink, 14f);
+        var outline = UiElements.Label("Title Outline", panel, Centre, size, position, "", 92, ScenePalette.Ui.Ink, 14f);
         var title = UiElements.Label("Title", panel, Centre, size, position, "", 92, colour, 0f);
         return (outline, title);
     }
 
     private static Text Earned(Transform panel)
     {
-        UiElements.Label("Earned Caption", panel, Centre, new Vector2(700f, 80f), new Vector2(0f, 230f), "EARNED", 56, UiElements.Ink, 0f);
+        UiElements.Label("Earned Caption", panel, Centre, new Vector2(700f, 80f), new Vector2(0f, 230f), "EARNED", 56, ScenePalette.Ui.Ink, 0f);
         UiElements.Coin(panel, Centre, 130f, EarnedCoin);
-        return UiElements.Label("Earned", panel, Centre, new Vector2(300f, 140f), new Vector2(90f, 60f), "", 110, UiElements.Ink, 0f);
+        return UiElements.Label("Earned", panel, Centre, new Vector2(300f, 140f), new Vector2(90f, 60f), "", 110, ScenePalette.Ui.Ink, 0f);
     }
 }

@@ -9,12 +9,6 @@ public sealed class PanelConfetti : MonoBehaviour
     private const int Pieces = 70;
     private const float Gravity = -900f;
 
-    private static readonly Color[] Colours =
-    [
-        new(1f, 0.35f, 0.45f, 1f), new(0.35f, 0.8f, 1f, 1f), new(1f, 0.85f, 0.2f, 1f),
-        new(0.4f, 0.85f, 0.4f, 1f), new(0.75f, 0.45f, 1f, 1f),
-    ];
-
     private readonly RectTransform[] _pieces = new RectTransform[Pieces];
     private readonly Vector2[] _velocity = new Vector2[Pieces];
     private readonly float[] _spin = new float[Pieces];
@@ -29,7 +23,7 @@ public sealed class PanelConfetti : MonoBehaviour
         var seed = 12345u;
         for (var i = 0; i < Pieces; i++)
         {
-            var image = UiElements.Panel("Piece", layer, new Vector2(0.5f, 0.5f), new Vector2(22f, 34f), Vector2.zero, Colours[i % Colours.Length], 4f);
+            var image = UiElements.Panel("Piece", layer, new Vector2(0.5f, 0.5f), new Vector2(22f, 34f), Vector2.zero, ScenePalette.Hud.Confetti[i % ScenePalette.Hud.Confetti.Length], 4f);
             image.raycastTarget = false;
             confetti._pieces[i] = image.rectTransform;
             confetti._start[i] = new Vector2((Next(ref seed) - 0.5f) * 300f, 760f);

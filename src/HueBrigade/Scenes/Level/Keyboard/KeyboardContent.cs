@@ -6,7 +6,6 @@ namespace HueBrigade.Scenes.Level;
 public static class KeyboardContent
 {
     // A cold bright cyan: none of the body colours, and apart from the warm outline of tappable stickmen.
-    public static readonly Color RingColour = new(0.2f, 0.95f, 1f, 1f);
 
     public static KeyboardPlay Build(GameManager game, PlayerInput player, PauseMenu pause)
     {
@@ -15,7 +14,7 @@ public static class KeyboardContent
         keys.player = player;
         keys.pause = pause;
         var ring = SceneKit.Solid("Keyboard Highlight", MeshKind.Cylinder, Vector3.zero, new Vector3(1.9f, 0.04f, 1.9f),
-            new Material("Keyboard Highlight", RingColour));
+            new Material("Keyboard Highlight", ScenePalette.Board.KeyboardRing));
         ring.SetActive(false);
         keys.highlight = ring;
         return keys;

@@ -9,14 +9,7 @@ public static class PauseScreens
 {
     public const int SortingOrder = 40;
 
-    private static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.7f);
     // The result panels' card and button colours, so the overlay reads as the same interface.
-    private static readonly Color Card = HudPanels.Card;
-    private static readonly Color Green = HudPanels.Green;
-    private static readonly Color Blue = HudPanels.Blue;
-    private static readonly Color Purple = new(0.55f, 0.4f, 0.85f, 1f);
-    private static readonly Color Red = new(0.9f, 0.32f, 0.3f, 1f);
-    private static readonly Color Grey = new(0.45f, 0.45f, 0.55f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static PauseMenu Build(GameManager gameManager, Transform hud)
@@ -34,7 +27,7 @@ public static class PauseScreens
                 panel.AddComponent<HideWhileShown>().target = pause.gameObject;
 
         var overlay = UiElements.Fill("Pause Overlay", canvas.transform).gameObject.AddComponent<Image>();
-        overlay.color = Shade;
+        overlay.color = ScenePalette.Panels.PauseShade;
         menu.overlay = overlay.gameObject;
 
         menu.pauseCard = PauseCard(menu, overlay.transform);
@@ -50,11 +43,11 @@ public static class PauseScreens
     private static GameObject PauseCard(PauseMenu menu, Transform overlay)
     {
         var card = CardWith("Pause Card", overlay, "PAUSED", 1000f);
-        var resume = UiElements.Button("Resume", card, Centre, new Vector2(560f, 140f), new Vector2(0f, 200f), Green, "RESUME", 62, menu.Resume);
+        var resume = UiElements.Button("Resume", card, Centre, new Vector2(560f, 140f), new Vector2(0f, 200f), ScenePalette.Panels.Green, "RESUME", 62, menu.Resume);
         resume.gameObject.AddComponent<MainButton>();
-        UiElements.Button("Restart", card, Centre, new Vector2(560f, 130f), new Vector2(0f, 30f), Blue, "RESTART LEVEL", 52, menu.Restart);
-        UiElements.Button("Settings", card, Centre, new Vector2(560f, 130f), new Vector2(0f, -130f), Purple, "SETTINGS", 52, menu.OpenSettings);
-        UiElements.Button("Quit", card, Centre, new Vector2(560f, 130f), new Vector2(0f, -290f), Red, "SAVE & QUIT", 52, menu.Quit);
+        UiElements.Button("Restart", card, Centre, new Vector2(560f, 130f), new Vector2(0f, 30f), ScenePalette.Panels.Blue, "RESTART LEVEL", 52, menu.Restart);
+        UiElements.Button("Settings", card, Centre, new Vector2(560f, 130f), new Vector2(0f, -130f), ScenePalette.Panels.Purple, "SETTINGS", 52, menu.OpenSettings);
+        UiElements.Button("Quit", card, Centre, new Vector2(560f, 130f), new Vector2(0f, -290f), ScenePalette.Panels.Red, "SAVE & QUIT", 52, menu.Quit);
         return card.gameObject;
     }
 
@@ -65,8 +58,8 @@ public static class PauseScreens
         menu.musicValue = StepRow(card, "Music", "MUSIC", 180f, () => menu.ChangeMusic(-1), () => menu.ChangeMusic(1));
         menu.glyphsValue = ToggleRow(card, "Glyphs", "COLOUR GLYPHS", 30f, menu.ToggleGlyphs);
         menu.fullscreenValue = ToggleRow(card, "Fullscreen", "FULLSCREEN (F11)", -120f, menu.ToggleFullscreen);
-        UiElements.Button("Reset Progress", card, Centre, new Vector2(560f, 110f), new Vector2(0f, -300f), Red, "RESET PROGRESS", 46, menu.AskReset);
-        var back = UiElements.Button("Back", card, Centre, new Vector2(420f, 130f), new Vector2(0f, -460f), Green, "BACK", 56, menu.Back);
+        UiElements.Button("Reset Progress", card, Centre, new Vector2(560f, 110f), new Vector2(0f, -300f), ScenePalette.Panels.Red, "RESET PROGRESS", 46, menu.AskReset);
+        var back = UiElements.Button("Back", card, Centre, new Vector2(420f, 130f), new Vector2(0f, -460f), ScenePalette.Panels.Green, "BACK", 56, menu.Back);
         back.gameObject.AddComponent<MainButton>();
         return card.gameObject;
     }
@@ -75,33 +68,33 @@ public static class PauseScreens
     {
         var card = CardWith("Confirm Card", overlay, "RESET?", 800f);
         UiElements.Label("Question", card, Centre, new Vector2(800f, 200f), new Vector2(0f, 120f),
-            "Every level, coin and slot\nyou have earned is lost.", 46, UiElements.Ink);
-        UiElements.Button("Confirm Reset", card, Centre, new Vector2(520f, 130f), new Vector2(0f, -60f), Red, "YES, RESET", 52, menu.ConfirmReset);
-        var keep = UiElements.Button("Cancel Reset", card, Centre, new Vector2(520f, 130f), new Vector2(0f, -220f), Green, "KEEP PLAYING", 52, menu.OpenSettings);
+            "Every level, coin and slot\nyou have earned is lost.", 46, ScenePalette.Ui.Ink);
+        UiElements.Button("Confirm Reset", card, Centre, new Vector2(520f, 130f), new Vector2(0f, -60f), ScenePalette.Panels.Red, "YES, RESET", 52, menu.ConfirmReset);
+        var keep = UiElements.Button("Cancel Reset", card, Centre, new Vector2(520f, 130f), new Vector2(0f, -220f), ScenePalette.Panels.Green, "KEEP PLAYING", 52, menu.OpenSettings);
         keep.gameObject.AddComponent<MainButton>();
         return card.gameObject;
     }
 
     private static Transform CardWith(string name, Transform overlay, string title, float height)
     {
-        var card = UiElements.Panel(name, overlay, Centre, new Vector2(900f, height), Vector2.zero, Card, 60f);
-        UiElements.Label("Title", card.transform, new Vector2(0.5f, 1f), new Vector2(860f, 150f), new Vector2(0f, -110f), title, 88, Purple, 6f);
+        var card = UiElements.Panel(name, overlay, Centre, new Vector2(900f, height), Vector2.zero, ScenePalette.Panels.Card, 60f);
+        UiElements.Label("Title", card.transform, new Vector2(0.5f, 1f), new Vector2(860f, 150f), new Vector2(0f, -110f), title, 88, ScenePalette.Panels.Purple, 6f);
         return card.transform;
     }
 
     private static Text StepRow(Transform card, string name, string caption, float y, Action down, Action up)
     {
-        UiElements.Label(name + " Caption", card, Centre, new Vector2(380f, 100f), new Vector2(-220f, y), caption, 46, UiElements.Ink);
-        UiElements.Button(name + " Down", card, Centre, new Vector2(100f, 100f), new Vector2(60f, y), Grey, "-", 64, down);
-        var value = UiElements.Label(name + " Value", card, Centre, new Vector2(150f, 100f), new Vector2(185f, y), "", 46, UiElements.Ink);
-        UiElements.Button(name + " Up", card, Centre, new Vector2(100f, 100f), new Vector2(310f, y), Grey, "+", 64, up);
+        UiElements.Label(name + " Caption", card, Centre, new Vector2(380f, 100f), new Vector2(-220f, y), caption, 46, ScenePalette.Ui.Ink);
+        UiElements.Button(name + " Down", card, Centre, new Vector2(100f, 100f), new Vector2(60f, y), ScenePalette.Panels.Grey, "-", 64, down);
+        var value = UiElements.Label(name + " Value", card, Centre, new Vector2(150f, 100f), new Vector2(185f, y), "", 46, ScenePalette.Ui.Ink);
+        UiElements.Button(name + " Up", card, Centre, new Vector2(100f, 100f), new Vector2(310f, y), ScenePalette.Panels.Grey, "+", 64, up);
         return value;
     }
 
     private static Text ToggleRow(Transform card, string name, string caption, float y, Action toggle)
     {
-        UiElements.Label(name + " Caption", card, Centre, new Vector2(480f, 100f), new Vector2(-170f, y), caption, 42, UiElements.Ink);
-        var button = UiElements.Button(name, card, Centre, new Vector2(250f, 100f), new Vector2(240f, y), Blue, "", 46, toggle);
+        UiElements.Label(name + " Caption", card, Centre, new Vector2(480f, 100f), new Vector2(-170f, y), caption, 42, ScenePalette.Ui.Ink);
+        var button = UiElements.Button(name, card, Centre, new Vector2(250f, 100f), new Vector2(240f, y), ScenePalette.Panels.Blue, "", 46, toggle);
         return button.GetComponentInChildren<Text>()!;
     }
 }

@@ -10,10 +10,6 @@ public static class SlotRow
 {
     public readonly record struct SlotPlace(int Index, float X, int Price);
 
-    private static readonly Color Pad = new(0.98f, 0.93f, 0.78f, 1f);
-    private static readonly Color Rim = new(0.93f, 0.62f, 0.3f, 1f);
-    private static readonly Color LockTint = new(0.28f, 0.26f, 0.38f, 1f);
-
     public static TargetCellManager Build(IReadOnlyList<SlotPlace> slots, int openAtStart, float z, PlayerInput playerInput, DataManager dataManager)
     {
         var manager = new GameObject("Target Cell Manager").AddComponent<TargetCellManager>();
@@ -57,11 +53,11 @@ public static class SlotRow
         volume.center = new Vector3(0f, 1f, 0f);
         volume.size = new Vector3(1.6f, 2f, 1.6f);
 
-        Tile(go.transform, "Rim", new Vector3(2.1f, 0.12f, 2.1f), Rim, 0f);
-        var pad = Tile(go.transform, "Pad", new Vector3(1.8f, 0.14f, 1.8f), Pad, 0.01f);
+        Tile(go.transform, "Rim", new Vector3(2.1f, 0.12f, 2.1f), ScenePalette.Slots.Rim, 0f);
+        var pad = Tile(go.transform, "Pad", new Vector3(1.8f, 0.14f, 1.8f), ScenePalette.Slots.Pad, 0.01f);
         var flash = go.AddComponent<SlotFlash>();
         flash.pad = pad;
-        flash.rest = Pad;
+        flash.rest = ScenePalette.Slots.Pad;
 
         slot.locked = Lock(go.transform, slot);
         if (open) slot.locked.SetActive(false);
@@ -75,7 +71,7 @@ public static class SlotRow
     {
         var locked = new GameObject("Locked");
         locked.transform.SetParent(parent, false);
-        Tile(locked.transform, "Cover", new Vector3(1.9f, 0.2f, 1.9f), LockTint, 0.02f);
+        Tile(locked.transform, "Cover", new Vector3(1.9f, 0.2f, 1.9f), ScenePalette.Slots.LockTint, 0.02f);
 
         var control = new GameObject("Buy");
         control.transform.SetParent(locked.transform, false);
@@ -84,7 +80,7 @@ public static class SlotRow
         box.size = new Vector3(2.2f, 0.7f, 2.2f);
         var buy = control.AddComponent<BuySlotControl>();
         buy.slot = slot;
-        SceneKit.Child(control.transform, "Coin", MeshKind.Coin, new Material("Coin", UiElements.Gold), new Vector3(0f, 0.3f, 0.45f), new Vector3(0.5f, 0.5f, 0.5f));
+        SceneKit.Child(control.transform, "Coin", MeshKind.Coin, new Material("Coin", ScenePalette.Ui.Gold), new Vector3(0f, 0.3f, 0.45f), new Vector3(0.5f, 0.5f, 0.5f));
         var price = new GameObject("Price");
         price.transform.SetParent(control.transform, false);
         price.transform.localPosition = new Vector3(0f, 0.3f, -0.35f);
@@ -92,7 +88,7 @@ public static class SlotRow
         label.text = slot.price.ToString(CultureInfo.InvariantCulture);
         label.fontSize = 48;
         label.characterSize = 0.16f;
-        label.color = UiElements.Gold;
+        label.color = ScenePalette.Ui.Gold;
         label.outlineColor = ScenePalette.Slots.LabelOutline;
         label.outlineWidth = 4f;
         return locked;

@@ -8,7 +8,6 @@ namespace HueBrigade.Scenes.Level;
 public static class TutorialCanvas
 {
     public const int SortingOrder = 20;
-    public static readonly Color Accent = new(0.32f, 0.78f, 0.36f, 1f);
 
     public static Canvas Create(Transform root)
     {

@@ -11,8 +11,6 @@ public static class TutorialPopUp
     public const string Message = "Enemies march down the lanes.\nTap the stickman the hand shows:\nhe runs to a slot and fights\nthe enemy of his colour.";
     public const string ButtonCaption = "LET'S GO!";
 
-    private static readonly Color Card = new(1f, 0.98f, 0.93f, 0.97f);
-
     public static TutorialModule_PopUp Create(Transform canvas)
     {
         var module = UiElements.Fill("Welcome Pop-Up", canvas).gameObject;
@@ -26,14 +24,14 @@ public static class TutorialPopUp
         popUp.button = ButtonCaption;
 
         // The panel is the module's first child.
-        var panel = UiElements.Panel("Panel", module.transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 500f), new Vector2(0f, 300f), Card, 48f);
-        var ribbon = UiElements.Panel("Ribbon", panel.transform, new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -10f), TutorialCanvas.Accent, 55f);
+        var panel = UiElements.Panel("Panel", module.transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 500f), new Vector2(0f, 300f), ScenePalette.Tutorial.Card, 48f);
+        var ribbon = UiElements.Panel("Ribbon", panel.transform, new Vector2(0.5f, 1f), new Vector2(760f, 110f), new Vector2(0f, -10f), ScenePalette.Tutorial.Accent, 55f);
         ribbon.raycastTarget = false;
         UiElements.Label("Title", ribbon.transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 110f), Vector2.zero, Title, 54, Color.white, 4f);
         popUp.contentText = UiElements.Label("Message", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(820f, 240f), new Vector2(0f, 10f),
-            Message, 44, UiElements.Ink);
+            Message, 44, ScenePalette.Ui.Ink);
         var close = UiElements.Button("Close", panel.transform, new Vector2(0.5f, 0f), new Vector2(380f, 110f), new Vector2(0f, 80f),
-            UiElements.Gold, ButtonCaption, 52, popUp.CloseMe);
+            ScenePalette.Ui.Gold, ButtonCaption, 52, popUp.CloseMe);
         close.gameObject.AddComponent<MainButton>();
         popUp.buttonText = close.GetComponentInChildren<Text>();
         return popUp;
