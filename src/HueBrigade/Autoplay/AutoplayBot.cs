@@ -12,6 +12,9 @@ public sealed class AutoplayBot : IAutoplayer
     private const int FramesBetweenTaps = 8;
     private const int MysteryDepth = 2;
     private readonly List<Stickman> _candidates = new();
+    // Whether each candidate can be tapped: 1 yes, -1 no, 0 not asked yet. The answer asks the interface
+    // about each screen point, so it is asked only of a candidate that would be chosen.
+    private readonly List<sbyte> _tappable = new();
     private readonly Dictionary<StickmanCell, int> _depth = new();
     private readonly Queue<StickmanCell> _frontier = new();
     private readonly List<StickmanCell> _route = new();
@@ -113,12 +116,14 @@ public sealed class AutoplayBot : IAutoplayer
     private Stickman? Choose(GameManager game, TargetCellManager slots, EnemySpawnManager spawner, int freeSlots)
     {
         _candidates.Clear();
+        _tappable.Clear();
         foreach (var s in game.stickmanList)
         {
             if (!Exists(s) || !s.gameObject.activeInHierarchy || s.targetCell != null || Exists(s._enemyController)) continue;
             if (!s.isFree || (s.isYupli && s.ropeCount > 0) || s.cell == null || s.cell.objectOn != s) continue;
-            if (!ReachesFront(s, slots) || TapPoint(s) == null) continue;
+            if (!ReachesFront(s, slots)) continue;
             _candidates.Add(s);
+            _tappable.Add(0);
         }
         if (_candidates.Count == 0) return null;
 
@@ -127,11 +132,12 @@ public sealed class AutoplayBot : IAutoplayer
         // those is always safe, even into the last free slot, because it has something to fight.
         Stickman? best = null;
         var bestScore = float.MinValue;
-        foreach (var s in _candidates)
+        for (var i = 0; i < _candidates.Count; i++)
         {
+            var s = _candidates[i];
             if (s.isMystery) continue;
             var score = Need(Shown(s), slots, spawner);
-            if (score > bestScore)
+            if (score > bestScore && Tappable(i))
             {
                 bestScore = score;
                 best = s;
@@ -145,8 +151,8 @@ public sealed class AutoplayBot : IAutoplayer
         var heldCanFight = HeldCanFight(slots, spawner);
         if (wanted && (freeSlots >= 2 || !heldCanFight))
         {
-            foreach (var s in _candidates)
-                if (s.isMystery) return s;
+            for (var i = 0; i < _candidates.Count; i++)
+                if (_candidates[i].isMystery && Tappable(i)) return _candidates[i];
         }
 
         // Nothing wanted is free: dig, but keep a slot for the stickman the dig frees. A stickman that
@@ -155,16 +161,22 @@ public sealed class AutoplayBot : IAutoplayer
         MeasureDepths(game, slots, spawner);
         Stickman? dig = null;
         var digScore = float.MinValue;
-        foreach (var s in _candidates)
+        for (var i = 0; i < _candidates.Count; i++)
         {
-            var score = DigValue(s, slots, spawner);
-            if (score > digScore)
+            var score = DigValue(_candidates[i], slots, spawner);
+            if (score > digScore && Tappable(i))
             {
                 digScore = score;
-                dig = s;
+                dig = _candidates[i];
             }
         }
         return digScore > float.MinValue ? dig : null;
+    }
+
+    private bool Tappable(int candidate)
+    {
+        if (_tappable[candidate] == 0) _tappable[candidate] = TapPoint(_candidates[candidate]) is null ? (sbyte)-1 : (sbyte)1;
+        return _tappable[candidate] > 0;
     }
 
     // How much sending a stickman of this colour helps now: positive when an enemy of the colour is

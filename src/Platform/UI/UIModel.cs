@@ -242,28 +242,28 @@ internal static class UIModel
         return found;
     }
 
+    // Reads the objects' own component and child lists: nothing here runs game code that could change them.
     private static void Collect(Transform t, List<Graphic> into)
     {
-        if (!t.gameObject.activeInHierarchy)
+        GameObject go = t.gameObject;
+        if (!go._activeInHierarchy)
         {
             return;
         }
 
-        List<Component> list = s_components;
-        list.Clear();
-        t.gameObject.GetComponents(list);
-        for (int i = 0; i < list.Count; i++)
+        List<Component> components = go._components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (list[i] is Graphic g && g.enabled)
+            if (components[i] is Graphic g && !g._destroyed && g.enabled)
             {
                 into.Add(g);
             }
         }
 
-        list.Clear();
-        for (int i = 0; i < t.childCount; i++)
+        List<Transform> children = t._children;
+        for (int i = 0; i < children.Count; i++)
         {
-            Collect(t.GetChild(i), into);
+            Collect(children[i], into);
         }
     }
 }
