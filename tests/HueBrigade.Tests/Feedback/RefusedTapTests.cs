@@ -89,4 +89,52 @@ public sealed class RefusedTapTests : IDisposable
             }
         }
     }
+
+    // press (the shuffle booster unlocks at level 9), balance -> refused: shaken, red price or level, reason shown
+    public static TheoryData<string, int, bool> LockedPresses => new()
+    {
+        { "slot", 0, true },
+        { "booster", 0, true },
+        { "booster", 100000, true },
+        { "slot", 100000, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LockedPresses))]
+    public void APressOnALockedSlotThePlayerCannotAffordOrOnALockedBoosterShakesAndSaysWhy(string press, int balance, bool refused)
+    {
+        LevelDataSource.Use(_content);
+        _host.LoadScene(LevelScene.Build, "level", 0);
+        var data = DataManager.dataManager!;
+        Assert.True(_host.RunUntil(() => data._playerInput.startToSpawnEnemies, 900));
+        EnemySpawnManager.enemySpawnManager!._timer = float.MaxValue;
+        data._playerInput.targetMoney = balance;
+        var slot = data.notBuyed[0];
+        var mark = press == "slot"
+            ? slot.locked.GetComponentInChildren<RefusalMark>()!
+            : UIManager.uiManager!.lockedBoosters[2].GetComponent<RefusalMark>()!;
+        var rest = mark.figure!.localPosition;
+
+        if (press == "slot") Assert.True(_host.Tap(slot.locked.GetComponentInChildren<BuySlotControl>()!.gameObject));
+        else _host.Tap(CentreOf((RectTransform)mark.figure));
+        _host.RunFrames(4);
+
+        Assert.Equal(refused, mark.Showing);
+        Assert.Equal(refused, mark.cross!.activeInHierarchy);
+        Assert.Equal(refused, mark.slotsFull!.activeInHierarchy);
+        if (refused) Assert.NotEqual(rest, mark.figure.localPosition);
+        // Only the look answers: the balance and the lock stay as they were.
+        if (refused) Assert.Equal(balance, data._playerInput.targetMoney);
+        if (press == "slot") Assert.Equal(refused, slot.locked.activeSelf);
+        _host.RunSeconds(RefusalMark.Duration + 0.1f);
+        Assert.False(mark.cross.activeInHierarchy);
+        Assert.Equal(rest, mark.figure.localPosition);
+    }
+
+    private static Vector2 CentreOf(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return new Vector2((corners[0].x + corners[2].x) / 2f, (corners[0].y + corners[2].y) / 2f);
+    }
 }

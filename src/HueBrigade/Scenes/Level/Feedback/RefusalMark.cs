@@ -4,7 +4,8 @@ namespace HueBrigade.Scenes.Level;
 
 // What a refused tap shows on the stickman: its figure shakes for a moment under a red cross, and
 // "Slots full" stands over it when that is the reason. Only the drawn figure moves, never the stickman's
-// own object, so colliders, routes and fights are untouched.
+// own object, so colliders, routes and fights are untouched. A locked slot or booster pressed in vain
+// shows the same mark, its red price or unlock level in place of the cross.
 public sealed class RefusalMark : MonoBehaviour
 {
     public const float Duration = 0.6f;
@@ -12,6 +13,8 @@ public sealed class RefusalMark : MonoBehaviour
     private const float Rate = 55f;
 
     public Transform? figure;
+    /// <summary>How far the figure swings: world units on the board, pixels in the interface.</summary>
+    public float amplitude = Amplitude;
     public GameObject? cross;
     public GameObject? slotsFull;
 
@@ -54,7 +57,7 @@ public sealed class RefusalMark : MonoBehaviour
         if (figure != null)
         {
             var fade = _left / Duration;
-            figure.localPosition = _rest + new Vector3(Amplitude * fade * Mathf.Sin(_left * Rate), 0f, 0f);
+            figure.localPosition = _rest + new Vector3(amplitude * fade * Mathf.Sin(_left * Rate), 0f, 0f);
         }
     }
 
@@ -76,7 +79,7 @@ public sealed class RefusalMark : MonoBehaviour
         return mark;
     }
 
-    private static GameObject Label(Transform parent, string name, Vector3 at, string text, float worldHeight, Color colour, Color outline)
+    public static GameObject Label(Transform parent, string name, Vector3 at, string text, float worldHeight, Color colour, Color outline)
     {
         var go = new GameObject(name) { layer = Layers.IgnoreRaycast };
         go.transform.SetParent(parent, false);

@@ -48,8 +48,9 @@ internal static class HudBoosters
             var locked = UiElements.Panel("Locked " + Names[b], canvas, bottom, size, position, ScenePalette.Hud.BoosterGrey, 110f);
             UiElements.Label("Lock", locked.transform, new Vector2(0.5f, 0.5f), size, new Vector2(0f, 20f), "LOCK", 44, Color.white, 3f);
             var unlockLevel = ui.boosterLocked[b].reqLevel + 1;
-            UiElements.Label("Level", locked.transform, new Vector2(0.5f, 0.5f), size, new Vector2(0f, -40f),
-                string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", unlockLevel), 36, Color.white, 3f);
+            var levelText = string.Format(CultureInfo.InvariantCulture, "LEVEL {0}", unlockLevel);
+            UiElements.Label("Level", locked.transform, new Vector2(0.5f, 0.5f), size, new Vector2(0f, -40f), levelText, 36, Color.white, 3f);
+            Refusal(locked, size, levelText);
             ui.lockedBoosters[b] = locked.gameObject;
 
             var inactive = UiElements.Panel("Inactive " + Names[b], canvas, bottom, size, position, ScenePalette.Hud.BoosterDim, 110f);
@@ -63,6 +64,18 @@ internal static class HudBoosters
             inactive.gameObject.SetActive(false);
         }
         return row.gameObject;
+    }
+
+    // A press on a locked booster shakes it, turns its unlock level red and says when it comes.
+    private static void Refusal(Image locked, Vector2 size, string levelText)
+    {
+        var mark = locked.gameObject.AddComponent<RefusalMark>();
+        mark.figure = locked.transform;
+        mark.amplitude = 18f;
+        mark.cross = UiElements.Label("Refused Level", locked.transform, new Vector2(0.5f, 0.5f), size, new Vector2(0f, -40f), levelText, 36, ScenePalette.Feedback.RefusalCross, 3f).gameObject;
+        mark.slotsFull = UiElements.Label("Unlocks At", locked.transform, new Vector2(0.5f, 1f), new Vector2(320f, 50f), new Vector2(0f, 40f),
+            "Unlocks at " + levelText.ToLowerInvariant(), 32, Color.white, 3f).gameObject;
+        locked.gameObject.AddComponent<RefusedPress>().mark = mark;
     }
 
     private static void Caption(Transform parent, string name) =>

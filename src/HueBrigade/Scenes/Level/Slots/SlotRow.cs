@@ -80,9 +80,12 @@ public static class SlotRow
         box.size = new Vector3(2.2f, 0.7f, 2.2f);
         var buy = control.AddComponent<BuySlotControl>();
         buy.slot = slot;
-        SceneKit.Child(control.transform, "Coin", MeshKind.Coin, new Material("Coin", ScenePalette.Ui.Gold), new Vector3(0f, 0.3f, 0.45f), new Vector3(0.5f, 0.5f, 0.5f));
+        // The coin and price sit on one figure, which a refused press shakes.
+        var figure = new GameObject("Figure");
+        figure.transform.SetParent(control.transform, false);
+        SceneKit.Child(figure.transform, "Coin", MeshKind.Coin, new Material("Coin", ScenePalette.Ui.Gold), new Vector3(0f, 0.3f, 0.45f), new Vector3(0.5f, 0.5f, 0.5f));
         var price = new GameObject("Price");
-        price.transform.SetParent(control.transform, false);
+        price.transform.SetParent(figure.transform, false);
         price.transform.localPosition = new Vector3(0f, 0.3f, -0.35f);
         var label = price.AddComponent<TextMesh>();
         label.text = slot.price.ToString(CultureInfo.InvariantCulture);
@@ -91,7 +94,21 @@ public static class SlotRow
         label.color = ScenePalette.Ui.Gold;
         label.outlineColor = ScenePalette.Slots.LabelOutline;
         label.outlineWidth = 4f;
+        Refusal(control, figure.transform, slot, price.transform.localPosition);
         return locked;
+    }
+
+    // A press the balance cannot pay shakes the price and coin, writes the price over in red and says why.
+    private static void Refusal(GameObject control, Transform figure, TargetCell slot, Vector3 priceAt)
+    {
+        var mark = control.AddComponent<RefusalMark>();
+        mark.figure = figure;
+        var red = slot.price.ToString(CultureInfo.InvariantCulture);
+        mark.cross = RefusalMark.Label(figure, "Refused Price", priceAt + new Vector3(0f, 0.01f, 0f), red, 0.77f, ScenePalette.Feedback.RefusalCross, ScenePalette.Slots.LabelOutline);
+        mark.slotsFull = RefusalMark.Label(control.transform, "Not Enough Coins", new Vector3(0f, 1.6f, 0f), "Not enough coins", 0.6f, Color.white, ScenePalette.Feedback.SlotsFullOutline);
+        var press = control.AddComponent<RefusedPress>();
+        press.slot = slot;
+        press.mark = mark;
     }
 
     private static Renderer Tile(Transform parent, string name, Vector3 size, Color colour, float lift) =>

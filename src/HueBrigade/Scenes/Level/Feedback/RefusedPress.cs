@@ -1,0 +1,19 @@
+using Platform;
+
+namespace HueBrigade.Scenes.Level;
+
+// A press on a locked slot that stays locked (the balance is short), or on a locked booster, shows its
+// refusal mark. It only looks: the slot's own buy control and the booster rules decide.
+public sealed class RefusedPress : MonoBehaviour, IPointerClickHandler
+{
+    public TargetCell? slot;
+    public RefusalMark? mark;
+
+    // Runs after the slot's buy control on the same object: a bought slot hides its lock, and this with it.
+    protected override void OnMouseDown()
+    {
+        if (Exists(slot) && slot.isFree != 1) mark?.Show(true);
+    }
+
+    public void OnPointerClick(PointerEventData eventData) => mark?.Show(true);
+}
