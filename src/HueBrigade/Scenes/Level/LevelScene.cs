@@ -10,7 +10,8 @@ public static class LevelScene
 {
     public static readonly Vector3 StickmanStart = new(0f, 0f, -16f);
     public static readonly Vector3 KingPosition = new(-9f, 0f, 2f);
-    public static readonly Vector3 HintPosition = new(0f, 3f, 1.5f);
+    // Below the board, clear of "TAP ME!" over the guided stickman and of the hand pointing at it.
+    public static readonly Vector3 HintPosition = new(0f, 0.2f, -7f);
 
     public static void Build()
     {
