@@ -49,7 +49,8 @@ public sealed class PauseTests : IDisposable
         Assert.False(EngineObject.Exists(target.targetCell), "a tap reached the board through the pause");
         if (enemy != null) Assert.Equal(enemyAt, enemy.transform.position);
 
-        PressKey(KeyCode.Escape);
+        // The tap may have worked the menu button over the stickman (settings): Esc steps back to play.
+        for (int i = 0; i < 3 && Menu.paused; i++) PressKey(KeyCode.Escape);
         Assert.False(Menu.paused);
         Assert.False(Menu.overlay!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
@@ -57,6 +58,27 @@ public sealed class PauseTests : IDisposable
         _level.Tap(target);
         Assert.True(EngineObject.Exists(target.targetCell), "the board ignored a tap after resuming");
         Assert.True(Time.time > frozenAt);
+    }
+
+    [Fact]
+    public void EveryPauseScreenHidesTheResultCardItIsOpenedOver()
+    {
+        _level.WaitForTheBoard();
+        foreach (var panel in new[] { _level.Ui.winPanel, _level.Ui.gameOver })
+        {
+            panel.SetActive(true);
+            Rect result = ((RectTransform)panel.transform.Find("Card")!).GetScreenRect();
+            foreach (var card in new[] { Menu.pauseCard!, Menu.settingsCard!, Menu.confirmCard! })
+            {
+                card.SetActive(true);
+                Rect cover = ((RectTransform)card.transform).GetScreenRect();
+                Assert.True(cover.xMin <= result.xMin && cover.xMax >= result.xMax && cover.yMin <= result.yMin && cover.yMax >= result.yMax,
+                    $"{card.name} {cover} leaves part of {panel.name}'s card {result} showing");
+                card.SetActive(false);
+            }
+
+            panel.SetActive(false);
+        }
     }
 
     [Fact]

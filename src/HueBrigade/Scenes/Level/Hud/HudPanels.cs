@@ -8,6 +8,10 @@ internal static class HudPanels
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    // Where the win and fail card sits; the pause cards cover it when a result panel is paused over.
+    public static readonly Vector2 CardSize = new(900f, 1200f);
+    public static readonly Vector2 CardOffset = new(0f, -60f);
+
     // Where the HUD's money coin sits, measured from the screen's centre on the reference layout.
     public static readonly Vector2 CounterCoin = new(72f - 540f, 960f - 90f);
     private static readonly Vector2 EarnedCoin = new(-110f, 60f);
@@ -52,7 +56,7 @@ internal static class HudPanels
     {
         var shade = UiElements.Fill(name, canvas).gameObject.AddComponent<Image>();
         shade.color = ScenePalette.Panels.Shade;
-        UiElements.Panel("Card", shade.transform, Centre, new Vector2(900f, 1200f), new Vector2(0f, -60f), ScenePalette.Panels.Card, 60f);
+        UiElements.Panel("Card", shade.transform, Centre, CardSize, CardOffset, ScenePalette.Panels.Card, 60f);
         return shade.transform;
     }
 

@@ -42,12 +42,12 @@ public static class PauseScreens
 
     private static GameObject PauseCard(PauseMenu menu, Transform overlay)
     {
-        var card = CardWith("Pause Card", overlay, "PAUSED", 1000f);
-        var resume = UiElements.Button("Resume", card, Centre, new Vector2(560f, 140f), new Vector2(0f, 200f), ScenePalette.Panels.Green, "RESUME", 62, menu.Resume);
+        var card = CardWith("Pause Card", overlay, "PAUSED", 1200f);
+        var resume = UiElements.Button("Resume", card, Centre, new Vector2(560f, 140f), new Vector2(0f, 150f), ScenePalette.Panels.Green, "RESUME", 62, menu.Resume);
         resume.gameObject.AddComponent<MainButton>();
-        UiElements.Button("Restart", card, Centre, new Vector2(560f, 130f), new Vector2(0f, 30f), ScenePalette.Panels.Blue, "RESTART LEVEL", 52, menu.Restart);
-        UiElements.Button("Settings", card, Centre, new Vector2(560f, 130f), new Vector2(0f, -130f), ScenePalette.Panels.Purple, "SETTINGS", 52, menu.OpenSettings);
-        UiElements.Button("Quit", card, Centre, new Vector2(560f, 130f), new Vector2(0f, -290f), ScenePalette.Panels.Red, "SAVE & QUIT", 52, menu.Quit);
+        UiElements.Button("Restart", card, Centre, new Vector2(560f, 130f), new Vector2(0f, -20f), ScenePalette.Panels.Blue, "RESTART LEVEL", 52, menu.Restart);
+        UiElements.Button("Settings", card, Centre, new Vector2(560f, 130f), new Vector2(0f, -180f), ScenePalette.Panels.Purple, "SETTINGS", 52, menu.OpenSettings);
+        UiElements.Button("Quit", card, Centre, new Vector2(560f, 130f), new Vector2(0f, -340f), ScenePalette.Panels.Red, "SAVE & QUIT", 52, menu.Quit);
         return card.gameObject;
     }
 
@@ -66,18 +66,18 @@ public static class PauseScreens
 
     private static GameObject ConfirmCard(PauseMenu menu, Transform overlay)
     {
-        var card = CardWith("Confirm Card", overlay, "RESET?", 800f);
-        UiElements.Label("Question", card, Centre, new Vector2(800f, 200f), new Vector2(0f, 120f),
+        var card = CardWith("Confirm Card", overlay, "RESET?", 1200f);
+        UiElements.Label("Question", card, Centre, new Vector2(800f, 200f), new Vector2(0f, 60f),
             "Every level, coin and slot\nyou have earned is lost.", 46, ScenePalette.Ui.Ink);
-        UiElements.Button("Confirm Reset", card, Centre, new Vector2(520f, 130f), new Vector2(0f, -60f), ScenePalette.Panels.Red, "YES, RESET", 52, menu.ConfirmReset);
-        var keep = UiElements.Button("Cancel Reset", card, Centre, new Vector2(520f, 130f), new Vector2(0f, -220f), ScenePalette.Panels.Green, "KEEP PLAYING", 52, menu.OpenSettings);
+        UiElements.Button("Confirm Reset", card, Centre, new Vector2(520f, 130f), new Vector2(0f, -120f), ScenePalette.Panels.Red, "YES, RESET", 52, menu.ConfirmReset);
+        var keep = UiElements.Button("Cancel Reset", card, Centre, new Vector2(520f, 130f), new Vector2(0f, -280f), ScenePalette.Panels.Green, "KEEP PLAYING", 52, menu.OpenSettings);
         keep.gameObject.AddComponent<MainButton>();
         return card.gameObject;
     }
 
     private static Transform CardWith(string name, Transform overlay, string title, float height)
     {
-        var card = UiElements.Panel(name, overlay, Centre, new Vector2(900f, height), Vector2.zero, ScenePalette.Panels.Card, 60f);
+        var card = UiElements.Panel(name, overlay, Centre, new Vector2(HudPanels.CardSize.x, height), HudPanels.CardOffset, ScenePalette.Panels.Card, 60f);
         UiElements.Label("Title", card.transform, new Vector2(0.5f, 1f), new Vector2(860f, 150f), new Vector2(0f, -110f), title, 88, ScenePalette.Panels.Purple, 6f);
         return card.transform;
     }
