@@ -58,6 +58,8 @@ public static class ScenePalette
         public static readonly Color Purple = new(0.55f, 0.4f, 0.85f, 1f);
         public static readonly Color Red = new(0.9f, 0.32f, 0.3f, 1f);
         public static readonly Color Grey = new(0.45f, 0.45f, 0.55f, 1f);
+        // The frame of the button the keys would press: the keyboard's cyan, as on the board.
+        public static readonly Color KeyboardFocus = Board.KeyboardRing;
     }
 
     // The board: towers, the king, the free ring, stickmen's signs, halos and ropes.

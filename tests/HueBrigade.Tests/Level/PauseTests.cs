@@ -126,6 +126,57 @@ public sealed class PauseTests : IDisposable
         Assert.Equal(0.2f, PlayerSettings.Current.musicVolume);
     }
 
+    // Keys after Esc: D down, U up, L left, R right, E Enter. The first arrow only shows the frame.
+    [Theory]
+    [InlineData("D", "Resume")]
+    [InlineData("DD", "Restart")]
+    [InlineData("DDDDDDD", "Quit")]
+    [InlineData("DDDU", "Restart")]
+    [InlineData("DDDE", "Back")]
+    [InlineData("DDDEUUUU", "Music Up")]
+    [InlineData("DDDEUUUUL", "Music Down")]
+    [InlineData("DDDEUUUULLR", "Music Up")]
+    [InlineData("DDDEUUUUUUU", "Effects Up")]
+    [InlineData("DDDEUE", "Cancel Reset")]
+    public void ArrowsStepTheFrameOverTheMenuButtons(string keys, string framed)
+    {
+        _level.WaitForTheBoard();
+        PressKey(KeyCode.Escape);
+        foreach (char k in keys)
+            PressKey(k switch { 'D' => KeyCode.DownArrow, 'U' => KeyCode.UpArrow, 'L' => KeyCode.LeftArrow, 'R' => KeyCode.RightArrow, _ => KeyCode.Return });
+
+        Assert.Equal(framed, Menu.focus!.focused?.name);
+        var frame = Menu.focus.frame!;
+        Assert.True(frame.gameObject.activeInHierarchy, "the framed button has no frame to show it");
+        Assert.True(frame.GetScreenRect().Contains(((RectTransform)Menu.focus.focused!.transform).GetScreenRect().center));
+    }
+
+    [Fact]
+    public void EnterPressesTheFramedButtonAndWithoutAFrameTheMainOne()
+    {
+        _level.WaitForTheBoard();
+        PlayerSettings.Change(GameSettings.Defaults with { musicVolume = 0.5f });
+        PressKey(KeyCode.Escape);
+        PressKey(KeyCode.Return);
+        Assert.False(Menu.paused);
+
+        PressKey(KeyCode.Escape);
+        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.Return })
+            PressKey(key);
+        Assert.True(Menu.settingsCard!.activeSelf);
+        foreach (var key in new[] { KeyCode.UpArrow, KeyCode.UpArrow, KeyCode.UpArrow, KeyCode.UpArrow, KeyCode.LeftArrow, KeyCode.Return, KeyCode.Return })
+            PressKey(key);
+        Assert.Equal(0.3f, PlayerSettings.Current.musicVolume, 3);
+
+        // Once the keys were used, the next pause shows the frame at once.
+        PressKey(KeyCode.Escape);
+        PressKey(KeyCode.Escape);
+        Assert.False(Menu.paused);
+        PressKey(KeyCode.Escape);
+        Assert.Equal("Resume", Menu.focus!.focused?.name);
+        Assert.True(Menu.focus.frame!.gameObject.activeInHierarchy);
+    }
+
     [Fact]
     public void QuitSavesTheProgressAndEndsTheRun()
     {

@@ -4,7 +4,8 @@ namespace HueBrigade.Scenes.Level;
 
 // Plays the level from the keyboard: the arrows move a highlight over the stickmen still on the board,
 // Enter or Space taps the highlighted one as a tap on him would, 1, 2 and 3 press the boosters, and
-// Enter presses the main button of the panel on top (continue, retry, the pop-up's close, resume).
+// Enter presses the main button of the panel on top (continue, retry, the pop-up's close, resume);
+// while paused the arrows step over the menu's buttons instead.
 // The highlight shows from the first key press on, so a player with a mouse never sees it.
 public sealed class KeyboardPlay : MonoBehaviour
 {
@@ -26,7 +27,12 @@ public sealed class KeyboardPlay : MonoBehaviour
         bool enter = Input.GetKeyDown(KeyCode.Return);
         if (pause != null && pause.paused)
         {
-            if (enter) MainButton.Top()?.onClick.Invoke();
+            if (pause.focus is not { } focus) return;
+            if (enter) focus.Press();
+            else if (Input.GetKeyDown(KeyCode.UpArrow)) focus.Move(0, 1);
+            else if (Input.GetKeyDown(KeyCode.DownArrow)) focus.Move(0, -1);
+            else if (Input.GetKeyDown(KeyCode.LeftArrow)) focus.Move(-1, 0);
+            else if (Input.GetKeyDown(KeyCode.RightArrow)) focus.Move(1, 0);
             return;
         }
         if (enter && MainButton.Top() is { } button)

@@ -20,6 +20,7 @@ public sealed class PauseMenu : MonoBehaviour
     public Text? musicValue;
     public Text? glyphsValue;
     public Text? fullscreenValue;
+    public MenuFocus? focus;
 
     private float _timeScaleBefore = 1f;
     private GameSettings? _shown;
@@ -115,6 +116,7 @@ public sealed class PauseMenu : MonoBehaviour
         pauseCard?.SetActive(card == pauseCard);
         settingsCard?.SetActive(card == settingsCard);
         confirmCard?.SetActive(card == confirmCard);
+        focus?.ShowCard(card);
         ShowValues();
     }
 

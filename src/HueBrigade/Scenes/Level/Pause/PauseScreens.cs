@@ -33,6 +33,11 @@ public static class PauseScreens
         menu.pauseCard = PauseCard(menu, overlay.transform);
         menu.settingsCard = SettingsCard(menu, overlay.transform);
         menu.confirmCard = ConfirmCard(menu, overlay.transform);
+        var frame = UiElements.Panel("Focus Frame", overlay.transform, Centre, Vector2.one, Vector2.zero, ScenePalette.Panels.KeyboardFocus);
+        frame.raycastTarget = false;
+        frame.gameObject.SetActive(false);
+        menu.focus = overlay.gameObject.AddComponent<MenuFocus>();
+        menu.focus.frame = (RectTransform)frame.transform;
         menu.pauseCard.SetActive(false);
         menu.settingsCard.SetActive(false);
         menu.confirmCard.SetActive(false);
