@@ -136,7 +136,8 @@ public static class GameSounds
     /// <summary>Hands a built bank to the engine's audio model.</summary>
     public static void Register(SoundBank bank)
     {
-        foreach (var (clip, voices) in bank.Effects) Platform.Audio.RegisterEffect(clip, voices);
+        // The button click is the pause menu's own sound, so it is heard while the game is paused.
+        foreach (var (clip, voices) in bank.Effects) Platform.Audio.RegisterEffect(clip, voices, heardWhilePaused: clip.name == Button);
         Platform.Audio.RegisterMusic(bank.Music);
     }
 }

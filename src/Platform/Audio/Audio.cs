@@ -17,6 +17,9 @@ public static class Audio
     private static bool _muted;
     private static bool _paused;
 
+    /// <summary>The share of its volume the music keeps while the game is paused.</summary>
+    public const float PausedMusicShare = 0.5f;
+
     public static float effectsVolume
     {
         get => _effectsVolume;
@@ -45,8 +48,10 @@ public static class Audio
     }
 
     /// <summary>
-    /// Quiets the game while it is paused: the music falls silent where it is, sounding effects stop and
-    /// new plays are not sent. Clearing it brings the music back at its volume.
+    /// Quiets the game while it is paused: sounding effects stop, new plays are not sent except of the
+    /// effects heard while paused (the menu's own clicks), and the music goes on at
+    /// <see cref="PausedMusicShare"/> of its volume, so a volume set in a pause menu is heard at once.
+    /// Clearing it brings the music back to its volume.
     /// </summary>
     public static bool paused
     {
@@ -76,9 +81,9 @@ public static class Audio
 
     public static string? playingMusic => _playingMusic?.name;
 
-    public static void RegisterEffect(AudioClip clip, int voices)
+    public static void RegisterEffect(AudioClip clip, int voices, bool heardWhilePaused = false)
     {
-        var entry = new AudioVoices(clip, voices);
+        var entry = new AudioVoices(clip, voices, heardWhilePaused);
         _effects[clip.name] = entry;
         _output?.Load(clip, voices);
     }
@@ -96,7 +101,7 @@ public static class Audio
     {
         if (!_effects.TryGetValue(name, out var effect)) return false;
         int voice = effect.Take(Time.realtimeSinceStartup);
-        float gain = _muted || _paused ? 0f : _effectsVolume;
+        float gain = _muted || (_paused && !effect.HeardWhilePaused) ? 0f : _effectsVolume;
         if (gain > 0f) _output?.Play(effect.Clip, voice, gain);
         return true;
     }
@@ -137,7 +142,7 @@ public static class Audio
         _paused = false;
     }
 
-    private static float MusicGain => _muted || _paused ? 0f : _musicVolume;
+    private static float MusicGain => _muted ? 0f : _paused ? _musicVolume * PausedMusicShare : _musicVolume;
 
     private static float Clamp(float value, float keep) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : keep;
 }

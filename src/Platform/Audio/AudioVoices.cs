@@ -9,15 +9,18 @@ internal sealed class AudioVoices
     private readonly double[] _endsAt;
     private readonly double _length;
 
-    public AudioVoices(AudioClip clip, int voices)
+    public AudioVoices(AudioClip clip, int voices, bool heardWhilePaused = false)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(voices, 1);
         Clip = clip;
+        HeardWhilePaused = heardWhilePaused;
         _endsAt = new double[voices];
         _length = clip.length;
     }
 
     public AudioClip Clip { get; }
+
+    public bool HeardWhilePaused { get; }
 
     public int Count => _endsAt.Length;
 

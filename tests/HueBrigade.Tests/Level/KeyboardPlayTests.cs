@@ -58,6 +58,18 @@ public sealed class KeyboardPlayTests : IDisposable
     }
 
     [Fact]
+    public void ThePauseMenusClicksAreHeardWhileTheGameIsPaused()
+    {
+        _level.Host.RunFrames(30);
+        PressKey(KeyCode.Escape);
+        _output.Heard.Clear();
+        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.Return })
+            PressKey(key);
+        Assert.True(EngineObject.FindObjectOfType<PauseMenu>()!.settingsCard!.activeSelf);
+        Assert.Equal([GameSounds.Button], _output.Heard);
+    }
+
+    [Fact]
     public void KeyboardAloneWinsTheFirstLevelAndGoesOn()
     {
         // The bot only says which stickman a careful player wants; every press below is a key.

@@ -82,11 +82,12 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void PausingSilencesTheMusicStopsEffectsAndDropsPlaysUntilResumed()
+    public void PausingQuietsTheMusicStopsEffectsAndDropsGamePlaysUntilResumed()
     {
         var output = new RecordingOutput();
         Platform.Audio.output = output;
         Platform.Audio.RegisterEffect(Clip("tap"), 1);
+        Platform.Audio.RegisterEffect(Clip("click"), 1, heardWhilePaused: true);
         Platform.Audio.RegisterMusic(Clip("loop"));
         Platform.Audio.musicVolume = 0.5f;
         Platform.Audio.PlayMusic("loop");
@@ -94,13 +95,14 @@ public sealed class AudioTests : IDisposable
         Platform.Audio.paused = true;
         Platform.Audio.paused = true;
         Assert.True(Platform.Audio.Play("tap"));
+        Platform.Audio.Play("click");
         Platform.Audio.musicVolume = 0.4f;
         Platform.Audio.paused = false;
         Platform.Audio.Play("tap");
 
-        // A volume changed while paused waits for the resume; pausing twice stops things once.
-        Assert.Equal(["loop@0.5", "stop effects", "volume 0", "volume 0", "volume 0.4"], output.Music);
-        Assert.Equal([("tap", 0, 1f)], output.Played);
+        // A volume changed while paused is heard at once, at the paused share; pausing twice stops things once.
+        Assert.Equal(["loop@0.5", "stop effects", "volume 0.25", "volume 0.2", "volume 0.4"], output.Music);
+        Assert.Equal([("click", 0, 1f), ("tap", 0, 1f)], output.Played);
     }
 
     [Fact]
