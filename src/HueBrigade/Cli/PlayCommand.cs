@@ -74,19 +74,12 @@ public sealed class PlayCommand
         var level = result.GetValue(_level);
         var entry = SceneCatalog.Find(result.GetValue(_scene) ?? "level")!;
         var record = result.GetValue(_record);
+        var glyphs = result.GetValue(_glyphs);
         // A recorded run needs a seed to be played again; without one it draws its own.
         var seed = result.GetValue(_seed) ?? (record is null ? null : Environment.TickCount & int.MaxValue);
         var settings = new RunSettings(result.GetValue(_dataDir), seed, result.GetValue(_trace), record);
         if (entry.Build is null)
             return CommandLine.NotAvailable(_error, $"the {entry.Name} scene");
-        using var display = DisplayProbe.Connect();
-        if (display is null)
-        {
-            _error.WriteLine(NoDisplayMessage);
-            return ExitCodes.Failed;
-        }
-        using var claim = DataFolderClaim.Take(Hosting.DataFolder.Resolve(settings.DataDir), window: true, _error);
-        if (claim is null) return ExitCodes.Failed;
         var options = new WindowOptions
         {
             Width = size.Item1,
@@ -97,31 +90,49 @@ public sealed class PlayCommand
             AntiAliasing = AntiAliasingNames.Parse(result.GetValue(_msaa)) ?? AntiAliasing.Auto,
             Muted = result.GetValue(_mute),
         };
+        // The sounds and the scene's data are made on workers while the window opens.
+        if (!options.Muted) GameSounds.BuildInBackground();
+        entry.ReadAhead?.Invoke();
+        using var display = DisplayProbe.Connect();
+        if (display is null)
+        {
+            _error.WriteLine(NoDisplayMessage);
+            return ExitCodes.Failed;
+        }
+        using var claim = DataFolderClaim.Take(Hosting.DataFolder.Resolve(settings.DataDir), window: true, _error);
+        if (claim is null) return ExitCodes.Failed;
         int code;
         string? failure;
+        GameRun? run = null;
         try
         {
-            var scene = new EngineWindowScene(entry.BuildIndex);
-            if (!options.Muted) GameSounds.BuildInBackground();
-            // The player's console hears only what went wrong; log.txt keeps the rest.
-            Debug.ConsoleQuiet = true;
-            using var run = GameRun.Start(settings);
-            // The switch turns the glyphs on for this run over whatever the saved settings say.
-            if (result.GetValue(_glyphs)) PlayerSettings.Override(PlayerSettings.Current with { glyphs = true });
-            if (!options.Muted) LevelProbe.Observer = LevelObserverPair.Of(LevelProbe.Observer, new SoundCues());
-            if (level is int n)
+            // The run starts on the window's worker, beside the window opening, on the fresh engine it makes.
+            var scene = new EngineWindowScene(entry.BuildIndex, () =>
             {
-                PlayerPrefs.SetInt("LevelIndex", n - 1);
-                PlayerPrefs.Save();
-            }
-            using var window = new WindowHost(options);
-            code = window.Run(scene);
-            failure = run.Failure;
+                // The player's console hears only what went wrong; log.txt keeps the rest.
+                Debug.ConsoleQuiet = true;
+                run = GameRun.Start(settings);
+                // The switch turns the glyphs on for this run over whatever the saved settings say.
+                if (glyphs) PlayerSettings.Override(PlayerSettings.Current with { glyphs = true });
+                if (!options.Muted) LevelProbe.Observer = LevelObserverPair.Of(LevelProbe.Observer, new SoundCues());
+                if (level is int n)
+                {
+                    PlayerPrefs.SetInt("LevelIndex", n - 1);
+                    PlayerPrefs.Save();
+                }
+            });
+            using (var window = new WindowHost(options))
+                code = window.Run(scene);
+            failure = run?.Failure;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             _error.WriteLine($"hue-brigade: {e.Message}");
             return ExitCodes.Failed;
+        }
+        finally
+        {
+            run?.Dispose();
         }
         if (failure is not null)
         {

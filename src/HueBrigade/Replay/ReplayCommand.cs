@@ -83,10 +83,20 @@ public static class ReplayCommand
             error.WriteLine("hue-brigade: no display found; replay under a virtual screen (xvfb-run -a hue-brigade replay FILE) or with --headless");
             return ExitCodes.Failed;
         }
-        var scene = new EngineWindowScene(playback.Header.Scene);
-        using var run = GameRun.Start(settings);
-        FrameInput.Hook = playback;
-        using var window = new WindowHost(new WindowOptions { Width = playback.Header.Width, Height = playback.Header.Height, Muted = true });
-        return window.Run(scene);
+        GameRun? run = null;
+        try
+        {
+            var scene = new EngineWindowScene(playback.Header.Scene, () =>
+            {
+                run = GameRun.Start(settings);
+                FrameInput.Hook = playback;
+            });
+            using var window = new WindowHost(new WindowOptions { Width = playback.Header.Width, Height = playback.Header.Height, Muted = true });
+            return window.Run(scene);
+        }
+        finally
+        {
+            run?.Dispose();
+        }
     }
 }

@@ -8,11 +8,12 @@ namespace HueBrigade.Scenes;
 /// </summary>
 public static class SceneCatalog
 {
-    public sealed record Entry(int BuildIndex, string Name, Action? Build);
+    /// <param name="ReadAhead">Starts reading what the scene's build will need, on a worker, before a window opens.</param>
+    public sealed record Entry(int BuildIndex, string Name, Action? Build, Action? ReadAhead = null);
 
     public static readonly Entry[] Entries =
     [
-        new(0, "level", Level.LevelScene.Build),
+        new(0, "level", Level.LevelScene.Build, Level.LevelDataSource.ReadShippedInBackground),
         new(1, "candy", CandySample.CandyScene.Build),
         new(2, "walk", WalkSample.WalkScene.Build),
         new(3, "gallery", GalleryScene.Build),

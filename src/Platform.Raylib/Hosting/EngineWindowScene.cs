@@ -1,14 +1,16 @@
 namespace Platform.Raylib;
 
 /// <summary>
-/// Runs an engine scene in the window. Made before the window opens, it gives a fresh engine, as the
-/// headless host does, so the caller can start its run before the first scene loads. Each frame the window's input goes into the engine, the
-/// frame loop runs with the real frame time and draws between LateUpdate and the end of the frame;
-/// minimising pauses the application, closing quits it (quit callbacks, then the preferences are saved).
+/// Runs an engine scene in the window. Its preparation, on a worker while the window opens, gives a fresh
+/// engine, as the headless host does, then lets the caller start its run, then builds the first scene. Each
+/// frame the window's input goes into the engine, the frame loop runs with the real frame time and draws
+/// between LateUpdate and the end of the frame; minimising pauses the application, closing quits it (quit
+/// callbacks, then the preferences are saved).
 /// </summary>
 public sealed class EngineWindowScene : IWindowScene
 {
     private readonly int _buildIndex;
+    private readonly Action _startRun;
     private WindowHost? _host;
     private SceneRenderer? _renderer;
     private Action? _render;
@@ -16,10 +18,14 @@ public sealed class EngineWindowScene : IWindowScene
     private bool _focused;
 
     /// <param name="buildIndex">The registered scene to load once the window is open.</param>
-    public EngineWindowScene(int buildIndex)
+    /// <param name="startRun">
+    /// The caller's start of its run on the fresh engine (data folder, log, services, scenes), called on the
+    /// worker before the first scene builds; what it throws ends the window's run.
+    /// </param>
+    public EngineWindowScene(int buildIndex, Action startRun)
     {
-        Engine.Reset();
         _buildIndex = buildIndex;
+        _startRun = startRun;
     }
 
     public int TargetFrameRate => Application.targetFrameRate;
@@ -29,7 +35,10 @@ public sealed class EngineWindowScene : IWindowScene
     /// <summary>The scene is built while the window opens: it needs no window, and sound attaches later (loading its clips then).</summary>
     public void Prepare(int width, int height)
     {
-        // The saved fullscreen choice is already in the screen state; the first step applies it.
+        Engine.Reset();
+        _startRun();
+        StartupTrace.Mark("run started");
+        // The run's start read the saved fullscreen choice into the screen state; the first step applies it.
         Screen.SetResolution(width, height, Screen.fullScreen);
         SceneManager.LoadNow(_buildIndex);
     }

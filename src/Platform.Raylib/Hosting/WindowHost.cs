@@ -47,6 +47,8 @@ public sealed class WindowHost : IDisposable
             scene.Prepare(_options.Width, _options.Height);
             StartupTrace.Mark("scene prepared");
         });
+        Fonts = new FontCache();
+        Fonts.BakeAhead();
         Open();
         // Esc belongs to the game (it pauses); raylib would otherwise close the window on it.
         RL.SetExitKey(KeyboardKey.Null);
@@ -55,8 +57,6 @@ public sealed class WindowHost : IDisposable
         {
             Renderer = new Renderer3D();
             StartupTrace.Mark("renderer ready");
-            Fonts = new FontCache();
-            StartupTrace.Mark("font cache ready");
             Audio = RaylibAudioOutput.Open(_options.Muted, out var audioNote);
             AudioNote = audioNote;
             StartupTrace.Mark("audio ready");
@@ -166,8 +166,10 @@ public sealed class WindowHost : IDisposable
         }
         if (FrameIndex == 0) StartupTrace.Mark("first frame drawn");
         RL.EndDrawing();
-        if (FrameIndex == 0) StartupTrace.Mark("first frame on screen");
-        if (FrameIndex == 0) StartupReport.FirstFrameDrawn();
+        if (FrameIndex != 0) return;
+        StartupTrace.Mark("first frame on screen");
+        StartupReport.FirstFrameDrawn();
+        StartupTrace.Print();
     }
 
     private void Pace(int targetFrameRate)

@@ -11,18 +11,26 @@ using Vector3 = System.Numerics.Vector3;
 /// <summary>
 /// Collects many posed parts into one dynamic mesh with per-vertex colours, transformed on the CPU,
 /// so a crowd of figures costs a few draw calls instead of one per limb: software GL pays heavily
-/// per draw. Buffers are allocated once; a full batch is drawn and refilled. A batch can also keep what
-/// it uploaded and draw it again frame after frame (the static layer).
+/// per draw. A full batch is drawn and refilled. Its buffers start small and grow, up to the capacity,
+/// to what the scene asks of them (making full-size buffers for every batch was a large part of the
+/// window's start-up); once grown they stay. A batch can also keep what it uploaded and draw it again
+/// frame after frame (the static layer).
 /// </summary>
 public sealed unsafe class FigureBatch : IDisposable
 {
     public const int DefaultVertexCapacity = 60000;
 
+    // Room for the first frames of a small level; a busy scene grows a batch once or twice.
+    private const int FirstVertexRoom = 4096;
+
     private Mesh _mesh;
-    private readonly float[] _positions;
-    private readonly float[] _normals;
-    private readonly byte[] _colours;
-    private readonly ushort[] _indices;
+    private int _meshRoom;
+    private float[] _positions;
+    private float[] _normals;
+    private byte[] _colours;
+    private ushort[] _indices;
+    private int _room;
+    private int _indexRoom;
     private int _vertices;
     private int _indexCount;
     private int _uploadedVertices;
@@ -41,16 +49,12 @@ public sealed unsafe class FigureBatch : IDisposable
     {
         VertexCapacity = Math.Clamp(vertexCapacity, 3, ushort.MaxValue);
         IndexCapacity = VertexCapacity * 3;
-        _positions = new float[VertexCapacity * 3];
-        _normals = new float[VertexCapacity * 3];
-        _colours = new byte[VertexCapacity * 4];
-        _indices = new ushort[IndexCapacity];
-        _mesh = new Mesh(VertexCapacity, IndexCapacity / 3);
-        _mesh.AllocVertices();
-        _mesh.AllocNormals();
-        _mesh.AllocColors();
-        _mesh.AllocIndices();
-        RL.UploadMesh(ref _mesh, true);
+        _room = Math.Min(FirstVertexRoom, VertexCapacity);
+        _indexRoom = _room * 3;
+        _positions = new float[_room * 3];
+        _normals = new float[_room * 3];
+        _colours = new byte[_room * 4];
+        _indices = new ushort[_indexRoom];
     }
 
     /// <summary>The material drawn with and the state changes around each draw (outline passes cull front faces).</summary>
@@ -69,7 +73,7 @@ public sealed unsafe class FigureBatch : IDisposable
     public void Add(MeshData part, in Matrix4x4 world, Color colour, bool fadeToRim = false)
     {
         int n = part.VertexCount;
-        if (_vertices + n > VertexCapacity || _indexCount + part.Indices.Count > IndexCapacity) Flush();
+        if (_vertices + n > _room || _indexCount + part.Indices.Count > _indexRoom) MakeRoom(n, part.Indices.Count);
         var positions = part.Positions;
         var normals = part.Normals;
         for (int i = 0; i < n; i++)
@@ -103,7 +107,7 @@ public sealed unsafe class FigureBatch : IDisposable
     {
         int n = part.VertexCount;
         if (inflated.VertexCount != n) throw new ArgumentException("the outline copy must match the part vertex for vertex", nameof(inflated));
-        if (_vertices + n > VertexCapacity || _indexCount + inflated.Indices.Count > IndexCapacity) Flush();
+        if (_vertices + n > _room || _indexCount + inflated.Indices.Count > _indexRoom) MakeRoom(n, inflated.Indices.Count);
         var positions = part.Positions;
         var outer = inflated.Positions;
         var normals = inflated.Normals;
@@ -124,6 +128,37 @@ public sealed unsafe class FigureBatch : IDisposable
         _indexCount += indices.Count;
     }
 
+    // A part that would pass the capacity draws the batch first; one that only passes the room grows it,
+    // keeping what was collected. The GPU buffers follow at the next upload.
+    private void MakeRoom(int vertices, int indices)
+    {
+        if (!Fits(vertices, indices)) Flush();
+        int needVertices = _vertices + vertices;
+        int needIndices = _indexCount + indices;
+        if (needVertices <= _room && needIndices <= _indexRoom) return;
+        int room = Math.Min(VertexCapacity, Math.Max(_room * 2, Math.Max(needVertices, (needIndices + 2) / 3)));
+        Array.Resize(ref _positions, room * 3);
+        Array.Resize(ref _normals, room * 3);
+        Array.Resize(ref _colours, room * 4);
+        Array.Resize(ref _indices, room * 3);
+        _room = room;
+        _indexRoom = room * 3;
+    }
+
+    // The dynamic mesh is made at the first upload and made again, larger, when the batch has grown;
+    // what it held is replaced by that upload.
+    private void MakeMesh()
+    {
+        if (_meshRoom > 0) RL.UnloadMesh(_mesh);
+        _mesh = new Mesh(_room, _indexRoom / 3);
+        _mesh.AllocVertices();
+        _mesh.AllocNormals();
+        _mesh.AllocColors();
+        _mesh.AllocIndices();
+        RL.UploadMesh(ref _mesh, true);
+        _meshRoom = _room;
+    }
+
     /// <summary>Draws what was collected and empties the batch.</summary>
     public void Flush()
     {
@@ -142,6 +177,7 @@ public sealed unsafe class FigureBatch : IDisposable
         _uploadedVertices = _vertices;
         _uploadedIndices = _indexCount;
         if (_indexCount == 0) return;
+        if (_meshRoom < _room) MakeMesh();
         fixed (float* p = _positions) RL.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexVertices, p, _vertices * 3 * sizeof(float), 0);
         fixed (float* n = _normals) RL.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexNormals, n, _vertices * 3 * sizeof(float), 0);
         fixed (byte* c = _colours) RL.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, c, _vertices * 4, 0);
@@ -169,5 +205,9 @@ public sealed unsafe class FigureBatch : IDisposable
         _indexCount = 0;
     }
 
-    public void Dispose() => RL.UnloadMesh(_mesh);
+    public void Dispose()
+    {
+        if (_meshRoom > 0) RL.UnloadMesh(_mesh);
+        _meshRoom = 0;
+    }
 }

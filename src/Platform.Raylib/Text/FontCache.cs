@@ -11,11 +11,13 @@ using Vector2 = System.Numerics.Vector2;
 /// One TrueType font for all text, loaded with the codepoints the texts need (a font loaded
 /// without a list covers ASCII only). New characters reload the font once; a missing or broken
 /// font file falls back to raylib's built-in font. Strings are encoded once and kept, so drawing
-/// the same text every frame allocates nothing.
+/// the same text every frame allocates nothing. The first atlas can be baked on a worker
+/// (<see cref="BakeAhead"/>) while the window opens; only its upload waits for the GPU.
 /// </summary>
 public sealed unsafe class FontCache : IDisposable
 {
     public const int BaseSize = 64;
+    private const int GlyphPadding = 4;
     private const string Seed = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~×é★→←↑↓✓✗…";
 
     public static readonly string[] Candidates =
@@ -36,6 +38,11 @@ public sealed unsafe class FontCache : IDisposable
     private Font _font;
     private bool _loaded;
     private bool _dirty = true;
+    private Task<(byte[]? File, Atlas? Atlas)>? _baking;
+    private int _bakingCount;
+
+    // What is made on the CPU: the glyphs, their places in the atlas, and the atlas with its mipmaps.
+    private readonly record struct Atlas(nint Glyphs, nint Recs, Raylib_cs.Image Image, int Count);
 
     public FontCache(string? path = null)
     {
@@ -96,50 +103,99 @@ public sealed unsafe class FontCache : IDisposable
 
     public float Spacing(float size) => _loaded ? size * 0.02f : size / 10f;
 
+    /// <summary>
+    /// Starts baking the atlas for the characters required so far on a worker; needs no window. The first
+    /// draw or measure takes it, if no other character was required meanwhile (then it bakes anew).
+    /// </summary>
+    public void BakeAhead()
+    {
+        if (_path is null || _baking is not null || _loaded) return;
+        var codepoints = _codepoints.ToArray();
+        string path = _path;
+        _bakingCount = codepoints.Length;
+        _baking = Task.Run(() =>
+        {
+            var file = TryRead(path);
+            return (file, file is null ? null : Bake(file, codepoints));
+        });
+    }
+
+    // The atlas baked ahead when it holds every character now required; a stale one is dropped.
+    private Atlas? TakeBaked(int codepointCount)
+    {
+        if (_baking is null) return null;
+        var (file, atlas) = _baking.GetAwaiter().GetResult();
+        _baking = null;
+        _fileData ??= file;
+        if (atlas is { } baked && _bakingCount != codepointCount)
+        {
+            Discard(baked);
+            return null;
+        }
+        return atlas;
+    }
+
     private void Reload()
     {
         _dirty = false;
         if (_path is null) return;
         if (_loaded) RL.UnloadFont(_font);
         _loaded = false;
-        _fileData ??= TryRead(_path);
-        if (_fileData is null) return;
         var list = _codepoints.ToArray();
-        if (Load(_fileData, list) is not { } font) return;
-        _font = font;
+        var atlas = TakeBaked(list.Length);
+        if (atlas is null)
+        {
+            _fileData ??= TryRead(_path);
+            if (_fileData is null) return;
+            atlas = Bake(_fileData, list);
+        }
+        if (atlas is not { } baked) return;
+        _font = Upload(baked);
         _loaded = true;
     }
 
     // The atlas's mipmaps are made on the CPU before the upload: a software GL makes them on the GPU
-    // side about twenty times slower, and at start-up that was the longest single step.
-    private static Font? Load(byte[] file, int[] codepoints)
+    // side about twenty times slower, and at start-up that was the longest single step. Nothing here
+    // touches the GPU, so it may run on any thread.
+    private static Atlas? Bake(byte[] file, int[] codepoints)
     {
-        const int padding = 4;
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* points = codepoints)
             glyphs = RL.LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
         Rectangle* recs;
-        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, padding, 0);
-        if (atlas.Data == null)
+        var image = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        if (image.Data == null)
         {
             RL.UnloadFontData(glyphs, codepoints.Length);
             return null;
         }
-        RL.ImageMipmaps(&atlas);
-        var texture = RL.LoadTextureFromImage(atlas);
-        RL.UnloadImage(atlas);
+        RL.ImageMipmaps(&image);
+        return new Atlas((nint)glyphs, (nint)recs, image, codepoints.Length);
+    }
+
+    private static Font Upload(Atlas atlas)
+    {
+        var texture = RL.LoadTextureFromImage(atlas.Image);
+        RL.UnloadImage(atlas.Image);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new Font
         {
             BaseSize = BaseSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = padding,
+            GlyphCount = atlas.Count,
+            GlyphPadding = GlyphPadding,
             Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
+            Recs = (Rectangle*)atlas.Recs,
+            Glyphs = (GlyphInfo*)atlas.Glyphs,
         };
+    }
+
+    private static void Discard(Atlas atlas)
+    {
+        RL.UnloadFontData((GlyphInfo*)atlas.Glyphs, atlas.Count);
+        RL.MemFree((void*)atlas.Recs);
+        RL.UnloadImage(atlas.Image);
     }
 
     private static byte[]? TryRead(string path)
@@ -156,6 +212,8 @@ public sealed unsafe class FontCache : IDisposable
 
     public void Dispose()
     {
+        // An atlas still baking is waited for and dropped.
+        if (_baking is not null) TakeBaked(-1);
         if (_loaded) RL.UnloadFont(_font);
         _loaded = false;
     }

@@ -14,13 +14,29 @@ public static class LevelDataSource
     private static string? _folder;
     private static LevelCatalogue? _read;
     private static LevelCatalogue? _given;
+    private static Task<LevelCatalogue>? _shippedReading;
 
     static LevelDataSource() => Engine.ResetWithEngine(() => _read = null);
 
     public static string ContentFolder => _folder ?? LevelRulesOfScene.ContentFolder;
 
     public static LevelCatalogue Catalogue =>
-        _given ?? (_folder is null ? _shipped ??= Read(LevelRulesOfScene.ContentFolder) : _read ??= Read(_folder));
+        _given ?? (_folder is null ? _shipped ??= Shipped() : _read ??= Read(_folder));
+
+    // Starts reading the shipped data on a worker, so that it is read while the sounds are drawn and the
+    // window opens; the first use of the catalogue joins it and tells its problems then, into the run's log.
+    public static void ReadShippedInBackground()
+    {
+        if (_shipped is null && _shippedReading is null)
+            _shippedReading = Task.Run(() => LevelCatalogue.Load(LevelRulesOfScene.ContentFolder, LevelRulesOfScene.Create()));
+    }
+
+    private static LevelCatalogue Shipped()
+    {
+        var reading = _shippedReading;
+        _shippedReading = null;
+        return reading is null ? Read(LevelRulesOfScene.ContentFolder) : Report(reading.GetAwaiter().GetResult(), LevelRulesOfScene.ContentFolder);
+    }
 
     // For tests and tools that point the game at other data; read on first use. Disposing goes back to the shipped data.
     public static IDisposable Use(string contentFolder)
@@ -45,9 +61,10 @@ public static class LevelDataSource
         _given = null;
     }
 
-    private static LevelCatalogue Read(string folder)
+    private static LevelCatalogue Read(string folder) => Report(LevelCatalogue.Load(folder, LevelRulesOfScene.Create()), folder);
+
+    private static LevelCatalogue Report(LevelCatalogue catalogue, string folder)
     {
-        var catalogue = LevelCatalogue.Load(folder, LevelRulesOfScene.Create());
         foreach (var line in catalogue.Problems) Debug.LogError(line);
         if (catalogue.Levels.Count == 0) Debug.LogError($"No playable level in {folder}");
         return catalogue;
