@@ -33,6 +33,9 @@ public sealed class GameRun : IDisposable
         // command's own lines: the engine's lines, stack traces included, are in the log.
         Debug.OpenLogFile();
         if (Debug.LogFilePath is not null) Debug.ConsoleEnabled = false;
+        // A save cut short by a kill or a power cut leaves its temporary file; the finished file is intact.
+        int swept = SafeFile.SweepTemporaries(Application.persistentDataPath);
+        if (swept > 0) Debug.Log($"Removed {swept} temporary file(s) left by a save that was cut short.");
         Settings.PlayerSettings.Load();
         LevelProbe.Observer = trace;
         var events = new EventsFileGameServices();

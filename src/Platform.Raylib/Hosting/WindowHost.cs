@@ -97,10 +97,11 @@ public sealed class WindowHost : IDisposable
         var run = System.Diagnostics.Stopwatch.StartNew();
         var stats = new FrameStats(_options.Frames);
         bool quitSent = false;
-        // Asked to stop from outside (a terminal's Ctrl+C, a system shutting down): quit as closing does,
-        // so the progress is saved. A second signal while the quit runs ends the process at once.
+        // Asked to stop from outside (a terminal's Ctrl+C, the terminal closed, a system shutting down): quit
+        // as closing does, so the progress is saved. A second signal while the quit runs ends the process at once.
         using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, OnSignal);
         using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, OnSignal);
+        using var hangUp = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGHUP, OnSignal);
         while (true)
         {
             if (RL.WindowShouldClose() || _signalled)

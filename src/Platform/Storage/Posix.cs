@@ -15,8 +15,9 @@ internal static partial class Posix
     public const int Append = 0x400;
     public const int NonBlocking = 0x800;
     public const int CloseOnExec = 0x80000;
+    public static int Folder => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x4000 : 0x10000;
 
-    // The one flag here whose value differs between the architectures Linux runs .NET on.
+    // The two flags here whose values differ between the architectures Linux runs .NET on.
     public static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 
     public const int LockShared = 1;
@@ -59,6 +60,9 @@ internal static partial class Posix
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static partial int FlockRaw(int fd, int operation);
 
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int FsyncRaw(int fd);
+
     // statx's record has one layout on every architecture, unlike stat's.
     [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static unsafe partial int StatxRaw(int dirfd, string path, int flags, uint mask, byte* buffer);
@@ -77,6 +81,18 @@ internal static partial class Posix
     }
 
     public static void Close(int fd) => CloseRaw(fd);
+
+    /// <summary>
+    /// Makes a rename in the folder last through a power cut: the folder's own entry list is written
+    /// out. Best effort: a file system that cannot sync a folder still keeps the renamed file.
+    /// </summary>
+    public static void SyncFolder(string folder)
+    {
+        int fd = OpenRaw(folder, ReadOnly | Folder | CloseOnExec, 0);
+        if (fd < 0) return;
+        FsyncRaw(fd);
+        CloseRaw(fd);
+    }
 
     public static unsafe Status StatusOf(int fd)
     {

@@ -83,6 +83,7 @@ public static class SafeFile
             step?.Invoke(SaveStep.Replace);
             File.Move(temp, path, overwrite: true);
             created = false;
+            if (OperatingSystem.IsLinux()) Posix.SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         }
         catch (PathTooLongException)
         {
@@ -98,6 +99,41 @@ public static class SafeFile
     /// <summary>A name beside <paramref name="path"/> that no other process and no earlier save uses.</summary>
     internal static string TemporaryName(string path) =>
         $"{path}.{Environment.ProcessId}-{Guid.NewGuid().ToString("N")[..12]}.tmp";
+
+    /// <summary>
+    /// Deletes the temporary files a process that no longer runs left in <paramref name="folder"/> (it was
+    /// killed in the middle of a save); a live process's are left alone. Returns how many went.
+    /// </summary>
+    public static int SweepTemporaries(string folder)
+    {
+        if (!OperatingSystem.IsLinux() || !Directory.Exists(folder)) return 0;
+        int swept = 0;
+        foreach (string file in Directory.EnumerateFiles(folder, "*.tmp"))
+        {
+            if (TemporaryOwner(Path.GetFileName(file)) is not int pid || pid == Environment.ProcessId) continue;
+            if (Directory.Exists($"/proc/{pid}")) continue;
+            TryDelete(file);
+            if (!File.Exists(file)) swept++;
+        }
+        return swept;
+    }
+
+    /// <summary>The process id in a name made by <see cref="TemporaryName"/>, or null for any other name.</summary>
+    internal static int? TemporaryOwner(string name)
+    {
+        const int HexLength = 12;
+        if (!name.EndsWith(".tmp", StringComparison.Ordinal)) return null;
+        string stem = name[..^4];
+        int dot = stem.LastIndexOf('.');
+        int dash = stem.LastIndexOf('-');
+        if (dot < 1 || dash != stem.Length - HexLength - 1 || dash < dot + 2) return null;
+        foreach (char c in stem.AsSpan(dash + 1))
+            if (!char.IsAsciiHexDigitLower(c)) return null;
+        ReadOnlySpan<char> digits = stem.AsSpan(dot + 1, dash - dot - 1);
+        foreach (char c in digits)
+            if (!char.IsAsciiDigit(c)) return null;
+        return int.TryParse(digits, out int pid) && pid > 0 ? pid : null;
+    }
 
     private static void TryDelete(string path)
     {

@@ -10,13 +10,13 @@ namespace HueBrigade.Tests.Window;
 public class WindowQuitTests
 {
     [XvfbFact]
-    public void A_terminate_or_interrupt_signal_runs_the_quit_and_saves_the_progress()
+    public void A_terminate_interrupt_or_hang_up_signal_runs_the_quit_and_saves_the_progress()
     {
         var root = Path.Combine(Path.GetTempPath(), $"hue-brigade-signal-{Guid.NewGuid():N}");
         try
         {
             // Both at once: each window stands on its own virtual screen and data folder.
-            var runs = new[] { "TERM", "INT" }.Select(signal => (signal, folder: Path.Combine(root, signal))).ToArray();
+            var runs = new[] { "TERM", "INT", "HUP" }.Select(signal => (signal, folder: Path.Combine(root, signal))).ToArray();
             var started = runs.Select(r => (r.signal, r.folder, process: StartWindow(r.folder))).ToArray();
             try
             {
@@ -96,9 +96,9 @@ public class WindowQuitTests
         };
         string server = Random.Shared.Next(100, 3000).ToString(System.Globalization.CultureInfo.InvariantCulture);
         // The shell names the process the signal goes to (its own, replaced by the game's), not xvfb-run's.
-        // A test run started in the background inherits an ignored interrupt, as shells do for background
-        // jobs; the game is given the default back, as a terminal would.
-        foreach (var a in new[] { "-a", "-n", server, "-s", "-screen 0 1280x1024x24", "sh", "-c", "echo $$ > \"$0/pid\"; exec env --default-signal=INT dotnet \"$1\" play --mute --data-dir \"$0/data\"", folder, AppProcess.AppDll })
+        // A test run started in the background (or under nohup) inherits an ignored interrupt or hang-up;
+        // the game is given the defaults back, as a terminal would.
+        foreach (var a in new[] { "-a", "-n", server, "-s", "-screen 0 1280x1024x24", "sh", "-c", "echo $$ > \"$0/pid\"; exec env --default-signal=INT,HUP dotnet \"$1\" play --mute --data-dir \"$0/data\"", folder, AppProcess.AppDll })
             info.ArgumentList.Add(a);
         info.Environment["HUE_BRIGADE_STARTUP_REPORT"] = Path.Combine(folder, "first-frame");
         var process = Process.Start(info)!;

@@ -98,6 +98,20 @@ public sealed class DataFolderFilesTests : IDisposable
         Assert.Contains($".{Environment.ProcessId}-", SafeFile.TemporaryName(path));
     }
 
+    [Fact]
+    public void TemporaryFilesOfProcessesThatNoLongerRunAreSweptAndNoOtherFile()
+    {
+        using var ended = Process.Start("true")!;
+        ended.WaitForExit();
+        string Temp(int pid) => $"prefs.json.{pid}-0123456789ab.tmp";
+        string[] kept = [Temp(Environment.ProcessId), Temp(1), "notes.tmp", "prefs.json.tmp", "prefs.json.12-0123456789AB.tmp", "prefs.json.x-0123456789ab.tmp", "prefs.json"];
+        foreach (var name in kept.Append(Temp(ended.Id))) File.WriteAllText(At(name), "x");
+
+        Assert.Equal(1, SafeFile.SweepTemporaries(_dir));
+        Assert.Equal(kept.Order(), Directory.GetFiles(_dir).Select(Path.GetFileName).Order());
+        Assert.Equal(Environment.ProcessId, SafeFile.TemporaryOwner(Path.GetFileName(SafeFile.TemporaryName(At("prefs.json")))));
+    }
+
     public static TheoryData<string, string> Unwritable() => new()
     {
         { "link", "is a link" },
