@@ -51,6 +51,16 @@ public class EnemySpawnManager : MonoBehaviour
         // Without spawn points (rejected data) the copies wait under the spawner instead.
         var poolParent = spawnPoint.Count > 0 ? spawnPoint[0] : gameObject;
         enemyPooler = ObjectPool.CreateInstance(enemyTemplate, enemyCount, poolParent);
+        // Room for what play adds, made now: every enemy on the road at once, each tower's wave colour, and
+        // the one enemy a spawn point holds while it is placed.
+        _enemyParent.transform.childCapacity = enemyCount;
+        currentEnemies.EnsureCapacity(enemyCount);
+        deadEnemyControllers.EnsureCapacity(enemyCount);
+        sequanceMaterial.EnsureCapacity(sequanceMaterial.Count + _dataManager.towerDatas.Count);
+        foreach (var point in spawnPoint)
+        {
+            if (Exists(point)) point.transform.childCapacity = point.transform.childCount + 1;
+        }
         enemySpeed = level.enemySpeed;
         waveindex = Platform.Random.Range(0, sequanceMaterial.Count);
         if (_dataManager.isTutorial) tutorial = true;

@@ -38,6 +38,9 @@ public class StickmanCell : Cell
         _direction.Add(new Vector3(-1f, 0f, 0f));
         _direction.Add(new Vector3(0f, 0f, 1f));
         _direction.Add(new Vector3(0f, 0f, -1f));
+        // One neighbour at most per direction; the lists fill during play.
+        stickmanCells.EnsureCapacity(_direction.Count);
+        freeCellOfNeighbor.EnsureCapacity(_direction.Count);
     }
 
     protected override void Update()

@@ -21,6 +21,9 @@ public partial class GameManager : MonoBehaviour
     public EnemySpawnManager enemySpawnManager = null!;
     public List<EnemyController> enemyControllers = new();
 
+    // Reused by the stalemate check, which runs during play.
+    private readonly List<EnemyController> _countedEnemies = new();
+
     protected override void Awake()
     {
         gameManager = this;
@@ -34,6 +37,12 @@ public partial class GameManager : MonoBehaviour
         _uiManager = UIManager.uiManager!;
         playerInput = PlayerInput.playerInput!;
         enemySpawnManager = EnemySpawnManager.enemySpawnManager!;
+        LevelData? level = EngineObject.Exists(dataManager) ? dataManager.currentLevel : null;
+        if (level != null)
+        {
+            // The stalemate check counts up to every enemy of the level.
+            _countedEnemies.EnsureCapacity(dataManager.stickmanCount + level.towerSpawnTime);
+        }
     }
 
     // Leaving the app counts as not won: an unconfirmed win neither advances the level nor pays.
@@ -73,25 +82,16 @@ public partial class GameManager : MonoBehaviour
 
     public void PlayAgain() => RestartLevel(true);
 
-    // Both sorts are stable, so equal keys keep their order of arrival.
-    public void StickmanIndexSortByIndex()
-    {
-        var sorted = stickmanList.OrderBy(s => s.index).ToList();
-        stickmanList.Clear();
-        stickmanList.AddRange(sorted);
-    }
+    // Both sorts are stable, so equal keys keep their order of arrival; in place, as stickmen spawned in play sort too.
+    public void StickmanIndexSortByIndex() => StableSort.InPlace(stickmanList, static (a, b) => a.index.CompareTo(b.index));
 
-    public void CellIndexSortByIndex()
-    {
-        var sorted = availableStickmanCells.OrderBy(c => c.index).ToList();
-        availableStickmanCells.Clear();
-        availableStickmanCells.AddRange(sorted);
-    }
+    public void CellIndexSortByIndex() => StableSort.InPlace(availableStickmanCells, static (a, b) => a.index.CompareTo(b.index));
 
     // Unengaged enemies that some stickman in a slot could fight, each counted once.
     public int CheckEqualsStickman()
     {
-        var counted = new List<EnemyController>();
+        var counted = _countedEnemies;
+        counted.Clear();
         var enemies = targetCell.enemySpawnManager.currentEnemies;
         foreach (var slot in targetCell.targetCells)
         {
@@ -104,7 +104,9 @@ public partial class GameManager : MonoBehaviour
             }
         }
 
-        return counted.Count;
+        int count = counted.Count;
+        counted.Clear();
+        return count;
     }
 
     public int CheckFreeTargetCell()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform;
 
 // The level's screen interface: the money and level texts, the booster buttons and the two result panels.
@@ -62,11 +61,10 @@ public class UIManager : MonoBehaviour
     public void Win()
     {
         _playerInput.money = _playerInput.targetMoney;
-        SetText(summonEarndedMoney, WinReward.ToString(CultureInfo.InvariantCulture));
-        var title = LevelTitle("LEVEL {0} COMPLETE!");
-        SetText(winLevelCompleteText, title);
+        SetText(summonEarndedMoney, "{0}", WinReward);
+        SetText(winLevelCompleteText, "LEVEL {0} COMPLETE!", LevelNumber);
         _dataManager.winLevel = 1;
-        SetText(winLevelCompleteTextOutline, title);
+        SetText(winLevelCompleteTextOutline, "LEVEL {0} COMPLETE!", LevelNumber);
         winPanel.SetActive(true);
         gameOver.SetActive(false);
         // Two last enemies can finish within the same tenth of a second; the result is reported once.
@@ -82,10 +80,9 @@ public class UIManager : MonoBehaviour
         _playerInput.targetMoney = Saturating.Add(_playerInput.targetMoney, LossReward);
         _playerInput.money = _playerInput.targetMoney;
         RefreshBoosters(_playerInput.targetMoney);
-        var title = LevelTitle("LEVEL {0} FAILED!");
-        SetText(gameOverLevelCompleteText, title);
-        SetText(gameOverLevelCompleteTextOutline, title);
-        SetText(summonEarndedMoneygameOver, LossReward.ToString(CultureInfo.InvariantCulture));
+        SetText(gameOverLevelCompleteText, "LEVEL {0} FAILED!", LevelNumber);
+        SetText(gameOverLevelCompleteTextOutline, "LEVEL {0} FAILED!", LevelNumber);
+        SetText(summonEarndedMoneygameOver, "{0}", LossReward);
         _dataManager.winLevel = 0;
         gameOver.SetActive(true);
         winPanel.SetActive(false);
@@ -111,12 +108,12 @@ public class UIManager : MonoBehaviour
         }
     }
 
-    private string LevelTitle(string format) =>
-        string.Format(CultureInfo.InvariantCulture, format, _dataManager.levelIndex + 1);
+    private int LevelNumber => _dataManager.levelIndex + 1;
 
-    private static void SetText(Text? label, string value)
+    // The labels take the number itself; the string is made when the window draws it.
+    private static void SetText(Text? label, string format, int number)
     {
-        if (Exists(label)) label.text = value;
+        if (Exists(label)) label.SetText(format, number);
     }
 
     private static GameObject? At(GameObject[] objects, int index) => index < objects.Length ? objects[index] : null;

@@ -105,7 +105,7 @@ public partial class PlayerInput
     {
         Vector3 destination = cell.transform.position;
         destination.y += StepHeight;
-        s.transform.DOMove(destination, moveSpeed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(() => ArriveFromMove(s, cell));
+        s.transform.DOMove(destination, moveSpeed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(Arrival.For(this, s, cell, false, false));
         Face(s, cell.transform.position);
         Animator? animator = s.GetComponent<Animator>();
         if (!Exists(animator) || !animator.GetBool(Stickman.RunFlag))
@@ -156,7 +156,7 @@ public partial class PlayerInput
         StickmanCell? own = _stickman.cell;
         bool tied = !isSpawnedFromTower && Exists(own) && own.stickmanData != null && own.stickmanData.isYuplenen;
         _stickman.transform.DOMove(destination, speed).SetSpeedBased().SetEase(Ease.Linear)
-            .OnComplete(() => ArriveFromEntry(_stickman, cell, tied));
+            .OnComplete(Arrival.For(this, _stickman, cell, true, tied));
         Face(_stickman, cell.transform.position);
         if (tied)
         {

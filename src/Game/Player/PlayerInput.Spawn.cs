@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform;
 
 /// <summary>The timed placement of the board stickmen at level start.</summary>
@@ -49,7 +48,7 @@ public partial class PlayerInput
 
         s.cell = cell;
         randomPunch = Platform.Random.Range(0, attackingAnimationName.Count);
-        s.gameObject.name = string.Format(CultureInfo.InvariantCulture, "Stickman {0}", stickmanIndex);
+        s.gameObject.name = StickmanName(stickmanIndex);
         s.randomPunch = randomPunch;
         cell.objectOn = s;
         s.colorType = cell.stickmanData != null ? cell.stickmanData.colorType : ColorType.None;

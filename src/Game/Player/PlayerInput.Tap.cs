@@ -6,9 +6,6 @@ public partial class PlayerInput
 {
     private const float MoneyCountRate = 30f;
 
-    private int _moneyLabelValue = int.MinValue;
-    private string _moneyLabel = "";
-
     protected override void Update()
     {
         WriteMoney();
@@ -17,20 +14,13 @@ public partial class PlayerInput
         HandleTap();
     }
 
-    // The label is formatted only when the amount changes, so steady frames allocate nothing.
+    // The label takes the number itself: its string is made only when the window draws it.
     private void WriteMoney()
     {
         Text? moneyText = Exists(_uiManager) ? _uiManager.moneyText : null;
-        if (!Exists(moneyText))
+        if (Exists(moneyText))
         {
-            return;
-        }
-
-        if (money != _moneyLabelValue || !ReferenceEquals(moneyText.text, _moneyLabel))
-        {
-            _moneyLabelValue = money;
-            _moneyLabel = money.ToString(CultureInfo.InvariantCulture);
-            moneyText.text = _moneyLabel;
+            moneyText.SetText("{0}", money);
         }
     }
 

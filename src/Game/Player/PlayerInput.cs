@@ -71,7 +71,7 @@ public partial class PlayerInput : MonoBehaviour
         {
             if (Exists(_uiManager.moneyText))
             {
-                _uiManager.moneyText.text = money.ToString(CultureInfo.InvariantCulture);
+                _uiManager.moneyText.SetText("{0}", money);
             }
 
             if (Exists(_uiManager.levelText))
@@ -101,7 +101,55 @@ public partial class PlayerInput : MonoBehaviour
         stickmanCount = boardCount;
         towerCount = towers.Count;
         PlaceTowers(towers);
+
+        // Names, arrival steps and list room for every stickman the level places, made now rather than during play.
+        int placed = boardCount + towerSpawnTime * towers.Count;
+        PrepareStickmanNames(placed);
+        PrepareArrivals(placed);
+        stickmanParent.transform.childCapacity = placed;
+        if (Exists(_gameManager))
+        {
+            _gameManager.stickmanList.EnsureCapacity(placed);
+        }
+
+        // Each stickman leaves a cell once at most, and is banned from it then.
+        List<StickmanCell> cells = Exists(_dataManager) ? _dataManager.cells : new List<StickmanCell>();
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (Exists(cells[i]))
+            {
+                cells[i].bannedStickman.EnsureCapacity(placed);
+            }
+        }
+
+        if (Exists(_enemySpawnManager))
+        {
+            // One look record per stickman placed.
+            _enemySpawnManager.isSetManual.EnsureCapacity(placed);
+            _enemySpawnManager.colorIndexes.EnsureCapacity(placed);
+        }
+
+        mysteryStickmans.EnsureCapacity(placed);
+        _freeMarkedCells.EnsureCapacity(cells.Count);
+        _candidates.EnsureCapacity(4);
+        notCheckedStickmanCells.EnsureCapacity(cells.Count);
     }
+
+    private string[] _stickmanNames = Array.Empty<string>();
+
+    private void PrepareStickmanNames(int count)
+    {
+        _stickmanNames = new string[count];
+        for (int i = 0; i < count; i++)
+        {
+            _stickmanNames[i] = FormatStickmanName(i);
+        }
+    }
+
+    /// <summary>"Stickman N", the name of the stickman placed N-th (board and towers share the count).</summary>
+    public string StickmanName(int index) => index >= 0 && index < _stickmanNames.Length ? _stickmanNames[index] : FormatStickmanName(index);
+
+    private static string FormatStickmanName(int index) => string.Format(CultureInfo.InvariantCulture, "Stickman {0}", index);
 
     private void PlaceTowers(List<TowerData> towers)
     {

@@ -38,6 +38,22 @@ public partial class Stickman : PoolableObject
     public GameObject? mysterySign;
     public GameObject[] rope = Array.Empty<GameObject>();
 
+    // Pooled stickmen are made at load, so what they need in play is made then: the body's own material copy
+    // (the set-up in Start takes it) and room to ban every board cell (a stickman leaves each cell once at most).
+    protected override void Awake()
+    {
+        if (Exists(skinnedMeshRenderer))
+        {
+            _ = skinnedMeshRenderer.material;
+        }
+
+        DataManager? data = DataManager.dataManager;
+        if (Exists(data))
+        {
+            bannedStickmanCell.EnsureCapacity(data.cells.Count);
+        }
+    }
+
     protected override void Start()
     {
         _animator = GetComponent<Animator>();

@@ -109,7 +109,7 @@ public class TowerController : PoolableObject
 
         ReleaseLooks(p, out Material plain, out Material outlined);
         s.skinnedMeshRenderer.sharedMaterial = plain;
-        s.gameObject.name = string.Format(CultureInfo.InvariantCulture, "Stickman {0}", p.stickmanIndex);
+        s.gameObject.name = p.StickmanName(p.stickmanIndex);
         s.playerInput = p;
         s.bodyColor = outlined;
         Debug.Log(outlined.name);

@@ -15,6 +15,7 @@ public static class ColorMatch
         return r * r + g * g + bl * bl + al * al < Tolerance;
     }
 
-    // Reads each renderer's own material instance, as the fight rule compares what the bodies show.
-    public static bool IsSameColor(Renderer a, Renderer b) => IsSameColor(a.material.color, b.material.color);
+    // Compares what the bodies show. The shown material's colour is the colour its own copy would have, so
+    // the check reads it without making that copy (a material and its name string per figure, during play).
+    public static bool IsSameColor(Renderer a, Renderer b) => IsSameColor(a.sharedMaterial.color, b.sharedMaterial.color);
 }

@@ -165,7 +165,11 @@ public sealed class Animator : Behaviour
     /// <summary>Advances this animator by the given time, as the frame loop does.</summary>
     public void Update(float deltaTime) => Step(deltaTime);
 
-    internal override void OnEngineEnable() => AnimatorRegistry.Add(this);
+    internal override void OnEngineEnable()
+    {
+        AnimatorRegistry.Add(this);
+        _controller?.Prepare();
+    }
 
     internal override void OnEngineDisable()
     {
@@ -177,12 +181,14 @@ public sealed class Animator : Behaviour
 
     internal override void OnCloned(Component original)
     {
-        // Field copying shared the runtime arrays with the original; a clone starts afresh.
+        // Field copying shared the runtime arrays with the original; a clone starts afresh, with arrays of its
+        // own made now (clones are made at load, pooled figures first move during play).
         registryIndex = -1;
         _checkedVersion = -1;
-        _floats = Array.Empty<float>();
-        _ints = Array.Empty<int>();
-        _flags = Array.Empty<bool>();
+        int count = _controller?.parameters.Count ?? 0;
+        _floats = count == 0 ? Array.Empty<float>() : new float[count];
+        _ints = count == 0 ? Array.Empty<int>() : new int[count];
+        _flags = count == 0 ? Array.Empty<bool>() : new bool[count];
         Rebind();
     }
 

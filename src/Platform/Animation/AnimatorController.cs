@@ -63,6 +63,38 @@ public sealed class AnimatorController
         return null;
     }
 
+    /// <summary>
+    /// Fills the parameter and condition lookups now; animators call it when they are enabled (at load, for
+    /// pooled figures), so the first checks of each transition during play allocate nothing.
+    /// </summary>
+    internal void Prepare()
+    {
+        // Room for each name under a second reference (a caller's own copy of the string) as well.
+        _byReference.EnsureCapacity(2 * parameters.Count);
+        for (int i = 0; i < parameters.Count; i++)
+        {
+            IndexOf(parameters[i].name);
+        }
+
+        Prepare(anyStateTransitions);
+        for (int i = 0; i < states.Count; i++)
+        {
+            Prepare(states[i].transitions);
+        }
+    }
+
+    private void Prepare(List<AnimatorTransition> transitions)
+    {
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            AnimatorTransition t = transitions[i];
+            for (int k = 0; k < t.conditions.Count; k++)
+            {
+                t.ParameterIndex(this, k);
+            }
+        }
+    }
+
     /// <summary>Index of a parameter by name, or -1.</summary>
     internal int IndexOf(string parameterName)
     {

@@ -48,6 +48,13 @@ public class Transform : Component, IEnumerable
 
     public int childCount => _children.Count;
 
+    /// <summary>Room for this many children before the list of them grows: a parent that collects objects during play sets it at load.</summary>
+    public int childCapacity
+    {
+        get => _children.Capacity;
+        set => _children.Capacity = Math.Max(value, _children.Count);
+    }
+
     public Transform GetChild(int index)
     {
         if ((uint)index >= (uint)_children.Count)

@@ -16,10 +16,27 @@ public static class EventSystem
         public bool overUI;
         public bool seen;
         public int endedFrame = -1;
+
+        /// <summary>Back to a fresh pointer's state, for a new pointer id.</summary>
+        public void Clear(int pointerId)
+        {
+            data.pointerId = pointerId;
+            data.position = default;
+            data.pressPosition = default;
+            data.pointerPress = null;
+            data.pressedGraphic = null;
+            pressed = false;
+            overUI = false;
+            seen = false;
+            endedFrame = -1;
+        }
     }
 
     private static readonly Dictionary<int, PointerState> s_pointers = new();
     private static readonly List<int> s_stale = new();
+
+    // States of pointers that went away, for the next new pointer: every tap is a new pointer.
+    private static readonly Stack<PointerState> s_free = new();
 
     /// <summary>
     /// Whether the pointer's current (or just ended) press began over the interface. The id −1 stands
@@ -97,7 +114,11 @@ public static class EventSystem
 
         for (int i = 0; i < s_stale.Count; i++)
         {
-            s_pointers.Remove(s_stale[i]);
+            if (s_pointers.Remove(s_stale[i], out PointerState? gone))
+            {
+                gone.Clear(-1);
+                s_free.Push(gone);
+            }
         }
     }
 
@@ -111,8 +132,8 @@ public static class EventSystem
     {
         if (!s_pointers.TryGetValue(id, out PointerState? state))
         {
-            state = new PointerState();
-            state.data.pointerId = id;
+            state = s_free.Count > 0 ? s_free.Pop() : new PointerState();
+            state.Clear(id);
             s_pointers.Add(id, state);
         }
 

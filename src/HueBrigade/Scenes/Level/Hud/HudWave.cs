@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform;
 
 namespace HueBrigade.Scenes.Level;
@@ -10,8 +9,6 @@ public sealed class HudWave : MonoBehaviour
     public Image? swatch;
     public Text? glyph;
     public Text? count;
-
-    private int _shownCount = int.MinValue;
 
     /// <summary>The colour number of the wave on the road, or -1 when no wave has a colour left.</summary>
     public static int WaveColour(EnemySpawnManager spawner)
@@ -31,13 +28,7 @@ public sealed class HudWave : MonoBehaviour
         var known = colour >= 0 && colour < BoardPalette.Colours.Length;
         if (swatch != null) swatch.color = known ? BoardPalette.Colours[colour] : ScenePalette.Hud.UnknownSwatch;
         if (glyph != null) glyph.text = known && ColourGlyphs.Enabled ? ColourGlyphs.Shapes[colour] : "";
-        var left = EnemiesLeft(spawner!);
-        if (left != _shownCount && count != null)
-        {
-            // Formatted only when the number changes, so steady frames allocate nothing.
-            _shownCount = left;
-            count.text = string.Format(CultureInfo.InvariantCulture, "{0} LEFT", left);
-        }
+        count?.SetText("{0} LEFT", EnemiesLeft(spawner!));
     }
 
     public static HudWave Build(Transform canvas)
