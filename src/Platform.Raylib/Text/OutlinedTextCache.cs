@@ -4,6 +4,7 @@ using RL = Raylib_cs.Raylib;
 namespace Platform.Raylib;
 
 using Color = Raylib_cs.Color;
+using Texture2D = Raylib_cs.Texture2D;
 using Vector2 = System.Numerics.Vector2;
 
 /// <summary>
@@ -13,7 +14,10 @@ using Vector2 = System.Numerics.Vector2;
 /// this takes the outline's cost off steady frames. A text gets its texture once it is shown the same
 /// two frames in a row (a text growing or shrinking in an animation is drawn directly until it settles).
 /// The texture holds premultiplied colour at full opacity; fading draws it with a premultiplied tint.
-/// Textures unused for a while are released.
+/// The text is drawn into a render target and then copied into a plain texture: on a software GL,
+/// sampling a texture that is still a framebuffer's attachment ends the frame's binned work early
+/// (the rasteriser runs and the drawing thread waits) at every draw of it. Textures unused for a
+/// while are released.
 /// </summary>
 public sealed class OutlinedTextCache : IDisposable
 {
@@ -26,7 +30,7 @@ public sealed class OutlinedTextCache : IDisposable
 
     private sealed class Entry
     {
-        public RenderTexture2D Target;
+        public Texture2D Texture;
         public Vector2 BlockSize;
         public int Margin;
         public int LastUsed;
@@ -55,10 +59,10 @@ public sealed class OutlinedTextCache : IDisposable
         if (Find(fonts, text, size, anchor, colour, outline, outlinePixels) is not { } entry) return false;
         float left = MathF.Round(at.X - entry.BlockSize.X * anchor.X) - entry.Margin;
         float top = MathF.Round(at.Y - entry.BlockSize.Y * anchor.Y) - entry.Margin;
-        var t = entry.Target.Texture;
+        var t = entry.Texture;
         byte a = colour.A;
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render targets are stored upside down: a negative source height shows them upright.
+        // The copy keeps the render target's rows, stored upside down: a negative source height shows them upright.
         RL.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), new Vector2(left, top), new Color(a, a, a, a));
         RL.EndBlendMode();
         return true;
@@ -99,7 +103,11 @@ public sealed class OutlinedTextCache : IDisposable
         TextLayout.Draw(fonts, text, new Vector2(margin + block.X * anchorX, margin), size, new Vector2(anchorX, 0), colour, outline, outlinePixels);
         RL.EndBlendMode();
         RL.EndTextureMode();
-        return new Entry { Target = target, BlockSize = block, Margin = margin };
+        var pixels = RL.LoadImageFromTexture(target.Texture);
+        var texture = RL.LoadTextureFromImage(pixels);
+        RL.UnloadImage(pixels);
+        RL.UnloadRenderTexture(target);
+        return new Entry { Texture = texture, BlockSize = block, Margin = margin };
     }
 
     /// <summary>Called once a frame: releases the textures of texts not drawn for a while.</summary>
@@ -113,7 +121,7 @@ public sealed class OutlinedTextCache : IDisposable
             if (_frame - entry.LastUsed > KeepFrames) _stale.Add(key);
         foreach (var key in _stale)
         {
-            RL.UnloadRenderTexture(_entries[key].Target);
+            RL.UnloadTexture(_entries[key].Texture);
             _entries.Remove(key);
         }
         _stale.Clear();
@@ -121,7 +129,7 @@ public sealed class OutlinedTextCache : IDisposable
 
     private void ReleaseAll()
     {
-        foreach (var entry in _entries.Values) RL.UnloadRenderTexture(entry.Target);
+        foreach (var entry in _entries.Values) RL.UnloadTexture(entry.Texture);
         _entries.Clear();
     }
 
