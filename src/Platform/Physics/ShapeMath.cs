@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform;
 
 /// <summary>
@@ -299,8 +301,8 @@ internal static class ShapeMath
     /// <summary>Separating-axis test of two oriented boxes (face axes, then edge cross products).</summary>
     public static bool BoxBox(in WorldShape a, in WorldShape b)
     {
-        Span<float> rot = stackalloc float[9];
-        Span<float> absRot = stackalloc float[9];
+        // Plain local buffers: the test runs for every candidate pair of turned boxes each step.
+        Floats9 rot = default, absRot = default;
         Vector3 ax0 = a.axisX, ax1 = a.axisY, ax2 = a.axisZ;
         Vector3 bx0 = b.axisX, bx1 = b.axisY, bx2 = b.axisZ;
         for (int i = 0; i < 3; i++)
@@ -314,20 +316,20 @@ internal static class ShapeMath
             }
         }
         Vector3 d = b.center - a.center;
-        Vector3 t = new(Vector3.Dot(d, ax0), Vector3.Dot(d, ax1), Vector3.Dot(d, ax2));
-        Vector3 ea = a.half, eb = b.half;
+        Floats3 t = Floats3.Of(new Vector3(Vector3.Dot(d, ax0), Vector3.Dot(d, ax1), Vector3.Dot(d, ax2)));
+        Floats3 ea = Floats3.Of(a.half), eb = Floats3.Of(b.half);
 
         for (int i = 0; i < 3; i++)
         {
             float ra = ea[i];
-            float rb = eb.x * absRot[i * 3] + eb.y * absRot[i * 3 + 1] + eb.z * absRot[i * 3 + 2];
+            float rb = eb[0] * absRot[i * 3] + eb[1] * absRot[i * 3 + 1] + eb[2] * absRot[i * 3 + 2];
             if (MathF.Abs(t[i]) > ra + rb) return false;
         }
         for (int j = 0; j < 3; j++)
         {
-            float ra = ea.x * absRot[j] + ea.y * absRot[3 + j] + ea.z * absRot[6 + j];
+            float ra = ea[0] * absRot[j] + ea[1] * absRot[3 + j] + ea[2] * absRot[6 + j];
             float rb = eb[j];
-            float proj = t.x * rot[j] + t.y * rot[3 + j] + t.z * rot[6 + j];
+            float proj = t[0] * rot[j] + t[1] * rot[3 + j] + t[2] * rot[6 + j];
             if (MathF.Abs(proj) > ra + rb) return false;
         }
         for (int i = 0; i < 3; i++)
@@ -343,6 +345,28 @@ internal static class ShapeMath
             }
         }
         return true;
+    }
+
+    [InlineArray(9)]
+    private struct Floats9
+    {
+        private float _element;
+    }
+
+    // A vector's components by index without Vector3's checked indexer, which does not inline.
+    [InlineArray(3)]
+    private struct Floats3
+    {
+        private float _element;
+
+        public static Floats3 Of(Vector3 v)
+        {
+            Floats3 f = default;
+            f[0] = v.x;
+            f[1] = v.y;
+            f[2] = v.z;
+            return f;
+        }
     }
 
     /// <summary>

@@ -20,7 +20,6 @@ internal sealed class SweepAndPrune
     private byte[] _class = new byte[64];
     private Cross[] _cross = new Cross[64];
     private float[] _keys = new float[64];
-    private float[] _ends = new float[64];
     private int[] _order = new int[64];
     private readonly int[][] _active = [new int[64], new int[64]];
     private (int a, int b)[] _pairs = new (int a, int b)[64];
@@ -29,10 +28,10 @@ internal sealed class SweepAndPrune
     private int _sortedCount = -1;
     private int _sortedAxis = -1;
 
-    // A box's extent on the two axes across the sweep axis, packed for the overlap test.
+    // A box's end on the sweep axis and its extent on the two axes across it, packed for the sweep.
     private struct Cross
     {
-        public float lo1, hi1, lo2, hi2;
+        public float end, lo1, hi1, lo2, hi2;
     }
 
     /// <summary>The pairs found by the last <see cref="Run"/>, the lower index first.</summary>
@@ -53,7 +52,6 @@ internal sealed class SweepAndPrune
             Array.Resize(ref _class, size);
             Array.Resize(ref _cross, size);
             Array.Resize(ref _keys, size);
-            Array.Resize(ref _ends, size);
             Array.Resize(ref _order, size);
             for (int c = 0; c < _active.Length; c++) Array.Resize(ref _active[c], size);
         }
@@ -104,12 +102,10 @@ internal sealed class SweepAndPrune
         {
             int i = _order[k];
             float start = _keys[k];
-            seekerCount = Prune(seekers, seekerCount, start, _ends);
-            TestAll(seekers, seekerCount, i);
+            seekerCount = Meet(seekers, seekerCount, i, start);
             if ((_class[i] & Seeker) != 0)
             {
-                otherCount = Prune(others, otherCount, start, _ends);
-                TestAll(others, otherCount, i);
+                otherCount = Meet(others, otherCount, i, start);
                 seekers[seekerCount++] = i;
             }
             else
@@ -119,50 +115,53 @@ internal sealed class SweepAndPrune
         }
     }
 
-    // Without branches: whether a box still reaches the sweep, or overlaps across it, is as good as
-    // random to the processor.
-    private static int Prune(int[] active, int count, float start, float[] ends)
-    {
-        int kept = 0;
-        for (int m = 0; m < count; m++)
-        {
-            int j = active[m];
-            active[kept] = j;
-            kept += ends[j] >= start ? 1 : 0;
-        }
-        return kept;
-    }
-
-    // The open boxes already overlap box i on the sweep axis (it starts before they end). A pair is
-    // written either way and kept only when the boxes overlap across the sweep and one side has a body.
-    private void TestAll(int[] active, int count, int i)
+    // One pass over an open list: drops the boxes that end before box i starts and tests the rest
+    // against it (they start before it, so they overlap it on the sweep axis). A pair is written either
+    // way and kept only when the box is still open, the boxes overlap across the sweep and one side has
+    // a body. Without branches: each of those is as good as random to the processor.
+    private int Meet(int[] active, int count, int i, float start)
     {
         if (_pairs.Length < _pairCount + count) Array.Resize(ref _pairs, Math.Max(_pairCount + count, _pairs.Length * 2));
         (int a, int b)[] pairs = _pairs;
         Cross[] cross = _cross;
         byte[] classes = _class;
-        int found = _pairCount;
+        int found = _pairCount, kept = 0;
         Cross q = cross[i];
         int body = classes[i] & Body;
         for (int m = 0; m < count; m++)
         {
             int j = active[m];
+            active[kept] = j;
             ref Cross p = ref cross[j];
+            bool open = p.end >= start;
+            kept += open ? 1 : 0;
             bool apart = (p.lo1 > q.hi1) | (p.hi1 < q.lo1) | (p.lo2 > q.hi2) | (p.hi2 < q.lo2) | ((body | classes[j] & Body) == 0);
-            pairs[found] = j < i ? (j, i) : (i, j);
-            found += apart ? 0 : 1;
+            pairs[found] = Ordered(i, j);
+            found += open & !apart ? 1 : 0;
         }
         _pairCount = found;
+        return kept;
+    }
+
+    // The lower index first, picked without a branch: which of two boxes came first in the world's list
+    // is as good as random to the processor. Indices are small and not negative, so j - i cannot overflow.
+    private static (int a, int b) Ordered(int i, int j)
+    {
+        int jFirst = (j - i) >> 31;
+        int lower = i + ((j - i) & jFirst);
+        return (lower, i + j - lower);
     }
 
     private void PackCross(int n, int axis)
     {
         float[] lo1 = _lo[axis == 0 ? 1 : 0], hi1 = _hi[axis == 0 ? 1 : 0];
         float[] lo2 = _lo[axis == 2 ? 1 : 2], hi2 = _hi[axis == 2 ? 1 : 2];
+        float[] end = _hi[axis];
         Cross[] cross = _cross;
         for (int i = 0; i < n; i++)
         {
             ref Cross c = ref cross[i];
+            c.end = end[i];
             c.lo1 = lo1[i];
             c.hi1 = hi1[i];
             c.lo2 = lo2[i];
@@ -182,7 +181,7 @@ internal sealed class SweepAndPrune
         {
             for (int i = 0; i < n; i++) _order[i] = i;
         }
-        float[] lo = _lo[axis], hi = _hi[axis];
+        float[] lo = _lo[axis];
         bool nan = false;
         for (int k = 0; k < n; k++)
         {
@@ -190,7 +189,6 @@ internal sealed class SweepAndPrune
             float key = lo[i];
             nan |= float.IsNaN(key);
             _keys[k] = key;
-            _ends[i] = hi[i];
         }
         if (!coherent || nan || !InsertionSort(n)) Array.Sort(_keys, _order, 0, n);
         _sortedCount = n;
@@ -224,29 +222,38 @@ internal sealed class SweepAndPrune
         return true;
     }
 
+    // The three axes in one pass, each axis summed in index order as before: three independent
+    // pairs of sums keep the processor busy where one pair would wait on its own additions.
     private int SpreadAxis(int n)
     {
-        int best = 0;
-        double bestVariance = 0;
-        for (int a = 0; a < 3; a++)
+        float[] loX = _lo[0], hiX = _hi[0], loY = _lo[1], hiY = _hi[1], loZ = _lo[2], hiZ = _hi[2];
+        double sumX = 0, sumSqX = 0, sumY = 0, sumSqY = 0, sumZ = 0, sumSqZ = 0;
+        for (int i = 0; i < n; i++)
         {
-            float[] lo = _lo[a], hi = _hi[a];
-            double sum = 0, sumSq = 0;
-            for (int i = 0; i < n; i++)
-            {
-                double c = (lo[i] + hi[i]) * 0.5;
-                sum += c;
-                sumSq += c * c;
-            }
-            double mean = sum / n;
-            double variance = sumSq / n - mean * mean;
-            // Ties go to the earlier axis.
-            if (a == 0 || variance > bestVariance)
-            {
-                best = a;
-                bestVariance = variance;
-            }
+            double x = (loX[i] + hiX[i]) * 0.5, y = (loY[i] + hiY[i]) * 0.5, z = (loZ[i] + hiZ[i]) * 0.5;
+            sumX += x;
+            sumSqX += x * x;
+            sumY += y;
+            sumSqY += y * y;
+            sumZ += z;
+            sumSqZ += z * z;
         }
+        // Ties go to the earlier axis.
+        int best = 0;
+        double bestVariance = Variance(sumX, sumSqX, n);
+        double varianceY = Variance(sumY, sumSqY, n), varianceZ = Variance(sumZ, sumSqZ, n);
+        if (varianceY > bestVariance)
+        {
+            best = 1;
+            bestVariance = varianceY;
+        }
+        if (varianceZ > bestVariance) best = 2;
         return best;
+    }
+
+    private static double Variance(double sum, double sumSq, int n)
+    {
+        double mean = sum / n;
+        return sumSq / n - mean * mean;
     }
 }
