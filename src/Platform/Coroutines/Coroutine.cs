@@ -1,43 +1,26 @@
-using System.Collections;
-
 namespace Platform;
 
 /// <summary>
-/// A running routine and its handle. It belongs to the behaviour that started it: hiding or destroying
-/// that behaviour's object ends it; disabling the behaviour does not. Yield a handle to wait for it.
+/// A handle to a running routine: a value (the routine's pooled state and its generation), so starting a
+/// routine allocates no handle. A routine belongs to the behaviour that started it: hiding or destroying that
+/// behaviour's object ends it; disabling the behaviour does not. Once a routine has ended, its state serves later
+/// routines; a handle kept from before reads as done and stops nothing. Yield a handle to wait for its routine
+/// (that yield boxes the handle).
 /// </summary>
-public sealed class Coroutine : YieldInstruction
+public readonly struct Coroutine
 {
-    internal readonly IEnumerator? _routine;
-    internal readonly MonoBehaviour? _owner;
-    internal WaitKind _wait;
-    internal double _due;
-    internal int _notBeforeFrame;
-    internal CustomYieldInstruction? _custom;
-    internal Coroutine? _child;
-    internal bool _childOwned;
-    internal List<Coroutine>? _waiters;
-    internal bool _done;
+    private readonly RoutineState? _state;
+    private readonly int _generation;
 
-    internal Coroutine(MonoBehaviour? owner, IEnumerator? routine)
+    internal Coroutine(RoutineState state)
     {
-        _owner = owner;
-        _routine = routine;
-        _done = routine is null;
+        _state = state;
+        _generation = state._generation;
     }
 
-    /// <summary>True once the routine ran to its end or was stopped.</summary>
-    public bool isDone => _done;
-}
+    /// <summary>The state while it still belongs to this handle's routine, else null.</summary>
+    internal RoutineState? Live => _state is not null && _state._generation == _generation ? _state : null;
 
-internal enum WaitKind
-{
-    None,
-    NextFrame,
-    ScaledSeconds,
-    RealSeconds,
-    Custom,
-    EndOfFrame,
-    FixedStep,
-    Routine,
+    /// <summary>True once the routine ran to its end or was stopped (and for a handle of no routine).</summary>
+    public bool isDone => Live is not { _done: false };
 }

@@ -10,5 +10,9 @@ public static partial class FrameLoop
         DelayedCalls.RunDue();
     }
 
-    static partial void EndOfFrame() => RoutineScheduler.ResumeEndOfFrame();
+    static partial void EndOfFrame()
+    {
+        RoutineScheduler.ResumeEndOfFrame();
+        RoutineScheduler.RecycleFinished();
+    }
 }

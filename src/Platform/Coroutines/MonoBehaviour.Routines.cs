@@ -4,26 +4,27 @@ namespace Platform;
 
 public partial class MonoBehaviour
 {
-    internal List<Coroutine>? _routines;
+    internal List<RoutineState>? _routines;
 
     // Delayed calls scheduled and not yet recycled, so that cancelling on a behaviour without any is free.
     internal int _delayedCallCount;
 
-    internal List<Coroutine> RoutinesList => _routines ??= new List<Coroutine>(2);
+    internal List<RoutineState> RoutinesList => _routines ??= new List<RoutineState>(2);
 
     /// <summary>Starts a routine: it runs at once up to its first yield. Needs a live object.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => RoutineScheduler.Start(this, routine);
 
+    /// <summary>Stops the routine of this handle if it is this behaviour's and still running; a handle of an ended routine stops nothing.</summary>
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine is not null && routine._owner == this) RoutineScheduler.Stop(routine);
+        if (routine?.Live is { } state && state._owner == this) RoutineScheduler.Stop(state);
     }
 
     /// <summary>Stops the routine started with this enumerator.</summary>
     public void StopCoroutine(IEnumerator routine)
     {
         if (_routines is null) return;
-        foreach (Coroutine co in _routines.ToArray())
+        foreach (RoutineState co in _routines.ToArray())
         {
             if (co._routine == routine) RoutineScheduler.Stop(co);
         }

@@ -6,7 +6,8 @@ namespace Platform;
 /// Runs routines. A routine runs at once up to its first yield, then resumes where its wait says:
 /// after Update (next frame for <c>null</c>; when due for waits on scaled or real seconds and custom
 /// waits), after a fixed step, at the end of the frame, or when a routine it waits on ends.
-/// Waiting routines sit in plain lists that are compacted in place, so steady frames allocate nothing.
+/// Waiting routines sit in plain lists that are compacted in place, and the states of ended routines are
+/// recycled at the end of the frame, so steady frames allocate nothing.
 /// </summary>
 internal static class RoutineScheduler
 {
@@ -14,9 +15,16 @@ internal static class RoutineScheduler
     // n frames from slipping a frame over rounding.
     private const double Epsilon = 1e-5;
 
-    private static readonly List<Coroutine> _afterUpdate = new();
-    private static readonly List<Coroutine> _endOfFrame = new();
-    private static readonly List<Coroutine> _fixedStep = new();
+    private static readonly List<RoutineState> _afterUpdate = new();
+    private static readonly List<RoutineState> _endOfFrame = new();
+    private static readonly List<RoutineState> _fixedStep = new();
+
+    // Ended routines, recycled at the end of the frame once the wait lists no longer hold them.
+    private static readonly List<RoutineState> _finished = new();
+    private static readonly Stack<RoutineState> _pool = new();
+
+    // Copies of an owner's routines for stopping them all; a stack, as stopping can run routines that stop others.
+    private static readonly Stack<List<RoutineState>> _scratch = new();
 
     public static Coroutine Start(MonoBehaviour owner, IEnumerator routine)
     {
@@ -24,84 +32,118 @@ internal static class RoutineScheduler
         if (!owner._gameObject._live || owner._destroyed)
         {
             Debug.LogError("Coroutine couldn't be started because the game object '" + owner.name + "' is inactive!", owner);
-            return new Coroutine(owner, null);
+            return default;
         }
-        var co = new Coroutine(owner, routine);
+        RoutineState co = Rent(owner, routine);
+        var handle = new Coroutine(co);
         owner.RoutinesList.Add(co);
         Advance(co);
+        return handle;
+    }
+
+    private static RoutineState Rent(MonoBehaviour owner, IEnumerator routine)
+    {
+        RoutineState co = _pool.Count > 0 ? _pool.Pop() : new RoutineState();
+        co.Begin(owner, routine);
         return co;
     }
 
     /// <summary>Stops a routine and the nested routines it owns; routines waiting on it go on.</summary>
-    public static void Stop(Coroutine? co)
+    public static void Stop(RoutineState co)
     {
-        if (co is null || co._done) return;
+        if (co._done) return;
         co._done = true;
-        co._owner?.RoutinesList.Remove(co);
+        co._owner?._routines?.Remove(co);
+        LeaveWaitedRoutine(co);
         if (co._childOwned && co._child is not null) Stop(co._child);
         WakeWaiters(co);
+        Retire(co);
     }
 
     public static void StopAll(MonoBehaviour owner)
     {
-        List<Coroutine>? list = owner._routines;
+        List<RoutineState>? list = owner._routines;
         if (list is null || list.Count == 0) return;
+        List<RoutineState> running = _scratch.Count > 0 ? _scratch.Pop() : new List<RoutineState>();
+        running.AddRange(list);
         // Mark all first, so that routines waiting on each other do not wake one another.
-        Coroutine[] running = list.ToArray();
-        foreach (Coroutine co in running) co._done = true;
+        foreach (RoutineState co in running) co._done = true;
         list.Clear();
-        foreach (Coroutine co in running)
+        foreach (RoutineState co in running)
         {
+            LeaveWaitedRoutine(co);
             if (co._childOwned && co._child is not null) Stop(co._child);
             WakeWaiters(co);
+            Retire(co);
         }
+        running.Clear();
+        _scratch.Push(running);
     }
 
-    private static void Advance(Coroutine co)
+    // A stopped routine that waited on another one leaves that one's waiters, so a later use of its state is not woken for it.
+    private static void LeaveWaitedRoutine(RoutineState co)
+    {
+        if (co._wait == WaitKind.Routine && !co._childOwned) co._child?._waiters?.Remove(co);
+    }
+
+    private static void Advance(RoutineState co)
     {
         if (co._done) return;
+        int generation = co._generation;
+        IEnumerator routine = co._routine!;
         co._wait = WaitKind.None;
         bool more;
         try
         {
-            more = co._routine!.MoveNext();
+            more = routine.MoveNext();
         }
         catch (Exception e)
         {
             Debug.LogException(e, co._owner);
             more = false;
         }
-        if (co._done) return;
+        if (co._done || co._generation != generation) return;
         if (!more)
         {
             Finish(co);
             return;
         }
-        Schedule(co, co._routine!.Current);
+        Schedule(co, routine.Current);
     }
 
-    private static void Finish(Coroutine co)
+    private static void Finish(RoutineState co)
     {
         co._done = true;
-        co._owner?.RoutinesList.Remove(co);
+        co._owner?._routines?.Remove(co);
         WakeWaiters(co);
+        Retire(co);
     }
 
-    private static void WakeWaiters(Coroutine co)
+    private static void Retire(RoutineState co)
     {
-        List<Coroutine>? waiters = co._waiters;
+        if (co._finishing) return;
+        co._finishing = true;
+        _finished.Add(co);
+    }
+
+    private static void WakeWaiters(RoutineState co)
+    {
+        List<RoutineState>? waiters = co._waiters;
         if (waiters is null) return;
         co._waiters = null;
-        foreach (Coroutine w in waiters)
+        for (int i = 0; i < waiters.Count; i++)
         {
+            RoutineState w = waiters[i];
             if (w._done || w._wait != WaitKind.Routine || w._child != co) continue;
             w._child = null;
             w._childOwned = false;
             Advance(w);
         }
+        waiters.Clear();
+        co._spareWaiters ??= waiters;
     }
 
-    private static void Schedule(Coroutine co, object? yielded)
+    private static void Schedule(RoutineState co, object? yielded)
     {
         int frame = Time._frameCount;
         co._notBeforeFrame = frame + 1;
@@ -130,8 +172,10 @@ internal static class RoutineScheduler
                 co._wait = WaitKind.FixedStep;
                 _fixedStep.Add(co);
                 break;
-            case Coroutine other:
-                if (other._done)
+            case Coroutine handle:
+                // A handle of a routine that has ended (its state perhaps serving another by now) waits one frame.
+                RoutineState? other = handle.Live;
+                if (other is null || other._done)
                 {
                     co._wait = WaitKind.NextFrame;
                     _afterUpdate.Add(co);
@@ -140,15 +184,15 @@ internal static class RoutineScheduler
                 co._wait = WaitKind.Routine;
                 co._child = other;
                 co._childOwned = false;
-                (other._waiters ??= new List<Coroutine>(1)).Add(co);
+                other.Waiters().Add(co);
                 break;
             case IEnumerator nested:
-                var child = new Coroutine(co._owner, nested);
+                RoutineState child = Rent(co._owner!, nested);
                 co._wait = WaitKind.Routine;
                 co._child = child;
                 co._childOwned = true;
-                child._waiters = new List<Coroutine>(1) { co };
-                co._owner?.RoutinesList.Add(child);
+                child.Waiters().Add(co);
+                co._owner!.RoutinesList.Add(child);
                 Advance(child);
                 break;
             default:
@@ -162,7 +206,7 @@ internal static class RoutineScheduler
     /// <summary>Step 5 of the frame: resumes the routines whose wait is over.</summary>
     public static void ResumeAfterUpdate()
     {
-        List<Coroutine> list = _afterUpdate;
+        List<RoutineState> list = _afterUpdate;
         int n = list.Count;
         if (n == 0) return;
         int frame = Time._frameCount;
@@ -170,7 +214,7 @@ internal static class RoutineScheduler
         int w = 0;
         for (int i = 0; i < n; i++)
         {
-            Coroutine co = list[i];
+            RoutineState co = list[i];
             if (co._done) continue;
             if (frame < co._notBeforeFrame || !IsReady(co, frozen))
             {
@@ -183,7 +227,7 @@ internal static class RoutineScheduler
         list.RemoveRange(w, n - w);
     }
 
-    private static bool IsReady(Coroutine co, bool frozen)
+    private static bool IsReady(RoutineState co, bool frozen)
     {
         switch (co._wait)
         {
@@ -216,16 +260,44 @@ internal static class RoutineScheduler
     public static void ResumeEndOfFrame() => ResumeSnapshot(_endOfFrame);
 
     // Routines that yield the same wait again while this runs go to the next round.
-    private static void ResumeSnapshot(List<Coroutine> list)
+    private static void ResumeSnapshot(List<RoutineState> list)
     {
         int n = list.Count;
         if (n == 0) return;
         for (int i = 0; i < n; i++)
         {
-            Coroutine co = list[i];
+            RoutineState co = list[i];
             if (!co._done) Advance(co);
         }
         list.RemoveRange(0, n);
+    }
+
+    /// <summary>
+    /// End of the frame, after the routines waiting for it: the states of routines that ended leave the wait
+    /// lists and go back to the pool with a new generation. No routine runs here, so none is half-way through a step.
+    /// </summary>
+    public static void RecycleFinished()
+    {
+        if (_finished.Count == 0) return;
+        DropDone(_afterUpdate);
+        DropDone(_endOfFrame);
+        DropDone(_fixedStep);
+        foreach (RoutineState co in _finished)
+        {
+            co.Recycle();
+            _pool.Push(co);
+        }
+        _finished.Clear();
+    }
+
+    private static void DropDone(List<RoutineState> list)
+    {
+        int w = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!list[i]._done) list[w++] = list[i];
+        }
+        list.RemoveRange(w, list.Count - w);
     }
 
     internal static int WaitingCount => _afterUpdate.Count + _endOfFrame.Count + _fixedStep.Count;
@@ -235,5 +307,7 @@ internal static class RoutineScheduler
         _afterUpdate.Clear();
         _endOfFrame.Clear();
         _fixedStep.Clear();
+        // Routines cut off by the reset are dropped, not recycled: their handles keep what they last read.
+        _finished.Clear();
     }
 }
