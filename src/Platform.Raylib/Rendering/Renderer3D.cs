@@ -38,6 +38,7 @@ public sealed class Renderer3D : IDisposable
 
     public Renderer3D()
     {
+        DriverHeap.KeepFreedMemory();
         _shader = new LitShader();
         _material = RL.LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;
