@@ -6,9 +6,10 @@ namespace Platform;
 /// sweep axis. A pair can only ever report a contact when one side has a body and one side can touch
 /// a solid (a trigger or a moving body): two boxes that cannot touch a solid are never compared, so a
 /// scene full of static cells and resting kinematic figures costs little more than a sort.
-/// Buffers grow once and are reused; a step allocates nothing.
+/// When only a few boxes changed since the last run, only their pairs are looked for again
+/// (SweepAndPrune.Changes.cs). Buffers grow once and are reused; a step allocates nothing.
 /// </summary>
-internal sealed class SweepAndPrune
+internal sealed partial class SweepAndPrune
 {
     // Marks of a box: a body on it; it can touch a solid.
     private const int Body = 1;
@@ -54,6 +55,7 @@ internal sealed class SweepAndPrune
             Array.Resize(ref _keys, size);
             Array.Resize(ref _order, size);
             for (int c = 0; c < _active.Length; c++) Array.Resize(ref _active[c], size);
+            GrowChangeBuffers(size);
         }
     }
 
@@ -66,6 +68,7 @@ internal sealed class SweepAndPrune
             _hi[a][to] = _hi[a][from];
         }
         _class[to] = _class[from];
+        _reshuffled = true;
     }
 
     /// <param name="pairsWithSolids">
@@ -81,17 +84,34 @@ internal sealed class SweepAndPrune
         _hi[1][index] = max.y;
         _hi[2][index] = max.z;
         _class[index] = (byte)((hasBody ? Body : 0) | (pairsWithSolids ? Seeker : 0));
+        MarkChanged(index);
     }
 
-    /// <summary>Fills <see cref="Pairs"/> with every pair whose boxes overlap and that has a body on a side.</summary>
+    /// <summary>
+    /// Fills <see cref="Pairs"/> with every pair whose boxes overlap and that has a body on a side, in
+    /// sweep order: by the later-starting box, then the earlier one's list (seekers first), then its start.
+    /// </summary>
     public void Run()
     {
-        _pairCount = 0;
         int n = _count;
-        if (n < 2) return;
+        if (n < 2)
+        {
+            _pairCount = 0;
+            ForgetChanges(lastRunKept: false);
+            return;
+        }
         int axis = SpreadAxis(n);
-        SortStarts(n, axis);
+        bool orderKept = SortStarts(n, axis);
         PackCross(n, axis);
+        SweptChangesOnly = orderKept && !AlwaysSweepsAll && CanSweepChanges(n) && SweepChanges(n);
+        if (!SweptChangesOnly) SweepAll(n);
+        ForgetChanges(lastRunKept: true);
+    }
+
+    private void SweepAll(int n)
+    {
+        _pairCount = 0;
+        _fullSweepWork = 0;
 
         // Two lists of boxes still open on the sweep: those that seek solids and the others. Every box
         // meets the open seekers; a seeker also meets the others, whose list is pruned only then, so a
@@ -121,6 +141,7 @@ internal sealed class SweepAndPrune
     // a body. Without branches: each of those is as good as random to the processor.
     private int Meet(int[] active, int count, int i, float start)
     {
+        _fullSweepWork += count;
         if (_pairs.Length < _pairCount + count) Array.Resize(ref _pairs, Math.Max(_pairCount + count, _pairs.Length * 2));
         (int a, int b)[] pairs = _pairs;
         Cross[] cross = _cross;
@@ -173,8 +194,9 @@ internal sealed class SweepAndPrune
     /// Orders the boxes by their start on the sweep axis. Most boxes keep their place from one step to the
     /// next, so the last order is the starting point and an insertion sort finishes it in about one pass;
     /// a new set of boxes, a new axis, a non-number or a large reshuffle falls back to a full sort.
+    /// True when the insertion sort finished the last order: boxes that did not change kept their order.
     /// </summary>
-    private void SortStarts(int n, int axis)
+    private bool SortStarts(int n, int axis)
     {
         bool coherent = n == _sortedCount && axis == _sortedAxis;
         if (!coherent)
@@ -190,9 +212,11 @@ internal sealed class SweepAndPrune
             nan |= float.IsNaN(key);
             _keys[k] = key;
         }
-        if (!coherent || nan || !InsertionSort(n)) Array.Sort(_keys, _order, 0, n);
+        bool kept = coherent && !nan && InsertionSort(n);
+        if (!kept) Array.Sort(_keys, _order, 0, n);
         _sortedCount = n;
         _sortedAxis = axis;
+        return kept;
     }
 
     // Gives up (false) after a few shifts per box; the arrays stay a consistent, partly sorted pair.
