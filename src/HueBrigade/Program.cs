@@ -1,4 +1,4 @@
 using HueBrigade.Cli;
 
 Platform.Raylib.StartupTrace.Mark("main starts");
-return CommandLine.Run(args, Console.Out, Console.Error);
+return CommandLine.Run(args, new LateConsoleWriter(() => Console.Out), new LateConsoleWriter(() => Console.Error));

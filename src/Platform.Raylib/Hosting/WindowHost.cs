@@ -47,6 +47,8 @@ public sealed class WindowHost : IDisposable
             scene.Prepare(_options.Width, _options.Height);
             StartupTrace.Mark("scene prepared");
         });
+        // What needs no GPU is made beside the window's opening: the renderer's geometry, the font atlas.
+        var geometry = Task.Run(RendererGeometry.Build);
         Fonts = new FontCache();
         Fonts.BakeAhead();
         Open();
@@ -55,7 +57,7 @@ public sealed class WindowHost : IDisposable
         StartupTrace.Mark("window open");
         try
         {
-            Renderer = new Renderer3D();
+            Renderer = new Renderer3D(geometry.GetAwaiter().GetResult());
             StartupTrace.Mark("renderer ready");
             Audio = RaylibAudioOutput.Open(_options.Muted, out var audioNote);
             AudioNote = audioNote;

@@ -36,24 +36,21 @@ public sealed class Renderer3D : IDisposable
     private readonly StaticShapes _static;
     private Matrix4x4 _billboard = Matrix4x4.Identity;
 
-    public Renderer3D()
+    public Renderer3D() : this(RendererGeometry.Build())
+    {
+    }
+
+    /// <param name="geometry">The shapes and figure rigs, made beforehand (see <see cref="RendererGeometry"/>); the renderer owns them from here.</param>
+    public Renderer3D(RendererGeometry geometry)
     {
         DriverHeap.KeepFreedMemory();
         _shader = new LitShader();
         _material = RL.LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;
-        var shapes = Enum.GetValues<Shape>();
-        _shapes = new MeshData[shapes.Length];
-        _shapeOutlines = new MeshData[shapes.Length];
-        foreach (var s in shapes)
-        {
-            _shapes[(int)s] = ShapeMeshes.Build(s);
-            _shapeOutlines[(int)s] = ShapeMeshes.Build(s, FigureModel.OutlineWidth);
-        }
+        _shapes = geometry.Shapes;
+        _shapeOutlines = geometry.ShapeOutlines;
+        _figures = geometry.Figures;
         _static = new StaticShapes(_shapes, _shapeOutlines, _staticBodies, _staticOutlines);
-        var kinds = Enum.GetValues<FigureKind>();
-        _figures = new FigureModel[kinds.Length];
-        foreach (var k in kinds) _figures[(int)k] = new FigureModel(k);
 
         _bodies.Configure(_material, null, null);
         _staticBodies.Configure(_material, null, null);
