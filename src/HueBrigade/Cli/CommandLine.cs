@@ -12,9 +12,11 @@ public static class CommandLine
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         var root = new RootCommand("Hue Brigade: a casual 3D puzzle game.");
-        new PlayCommand(output, error).Attach(root);
+        // The root's own action is `play`: both take the same options, made once.
+        var playing = new PlayCommand(output, error);
+        playing.Attach(root);
         var play = new Command("play", "Open the game window (the default command).");
-        new PlayCommand(output, error).Attach(play);
+        playing.Attach(play);
         root.Subcommands.Add(play);
         root.Subcommands.Add(AutoplayCommand.Create(output, error));
         root.Subcommands.Add(ValidateCommand.Create(output, error));
