@@ -145,6 +145,22 @@ public sealed unsafe class FigureBatch : IDisposable
         _indexRoom = room * 3;
     }
 
+    /// <summary>
+    /// Grows the batch to its whole capacity at once. The window does this once its first frame is on screen:
+    /// the batch starts small for a quick start-up, and a scene that later draws more (a tutorial's hand, a
+    /// crowd of figures) must not grow it during play.
+    /// </summary>
+    public void ReserveCapacity()
+    {
+        if (_room >= VertexCapacity) return;
+        _room = VertexCapacity;
+        _indexRoom = IndexCapacity;
+        Array.Resize(ref _positions, _room * 3);
+        Array.Resize(ref _normals, _room * 3);
+        Array.Resize(ref _colours, _room * 4);
+        Array.Resize(ref _indices, _indexRoom);
+    }
+
     // The dynamic mesh is made at the first upload and made again, larger, when the batch has grown;
     // what it held is replaced by that upload.
     private void MakeMesh()

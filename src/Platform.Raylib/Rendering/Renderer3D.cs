@@ -251,6 +251,13 @@ public sealed class Renderer3D : IDisposable
     /// <summary>Counts triangles drawn past the batches (static meshes) into <see cref="TakeTrianglesDrawn"/>.</summary>
     public void AddTriangles(long triangles) => _otherTriangles += triangles;
 
+    /// <summary>Grows every batch to its capacity (see <see cref="FigureBatch.ReserveCapacity"/>).</summary>
+    public void ReserveBatches()
+    {
+        foreach (var batch in (ReadOnlySpan<FigureBatch>)[_bodies, _outlines, _shadows, _particles, _glows, _staticBodies, _staticOutlines])
+            batch.ReserveCapacity();
+    }
+
     /// <summary>The triangles of every batch drawn since the last call; the counters start again from zero.</summary>
     public long TakeTrianglesDrawn()
     {

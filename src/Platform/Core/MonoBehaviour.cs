@@ -22,6 +22,8 @@ public partial class MonoBehaviour : Behaviour
     protected MonoBehaviour()
     {
         _callbacks = CallbackCache.For(GetType());
+        // Looked up with the lifecycle ones, when the behaviour is made (at load), not at its first contact in play.
+        _ = PhysicsCallbacks;
     }
 
     /// <summary>Writes a line to the engine log.</summary>

@@ -67,6 +67,8 @@ public static class Debug
                 // Appended line by line by the system, so runs sharing the folder never splice each other's lines.
                 _file = LineAppender.Open(path);
                 LogFilePath = path;
+                // The tag remover is built by its first use; with the file, not at the first tagged line in play.
+                RichText.Strip("<b></b>");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
             {

@@ -20,7 +20,7 @@ public class GameEvent : IInstantiateCopy
     {
         ArgumentNullException.ThrowIfNull(call);
         _listeners.Add(new Listener(call, null, null));
-        _changed = true;
+        TakeSnapshot();
     }
 
     /// <summary>Binds a method by name on a target, as a designer binds a button to an operation;
@@ -29,7 +29,16 @@ public class GameEvent : IInstantiateCopy
     {
         ArgumentNullException.ThrowIfNull(target);
         _listeners.Add(new Listener(null, target, methodName, argument));
-        _changed = true;
+        EventBinding.Prepare(target, methodName);
+        TakeSnapshot();
+    }
+
+    // Listeners are bound while a scene is built: the list to call and the compiled by-name calls are made
+    // then, so the first call during play allocates nothing.
+    private void TakeSnapshot()
+    {
+        _snapshot = _listeners.ToArray();
+        _changed = false;
     }
 
     /// <summary>Removes every registration of this delegate.</summary>
@@ -95,7 +104,7 @@ public class GameEvent<T> : IInstantiateCopy
     {
         ArgumentNullException.ThrowIfNull(call);
         _listeners.Add(new Listener(call, null, null));
-        _changed = true;
+        TakeSnapshot();
     }
 
     /// <summary>Binds a method by name; it receives the argument if it takes one.</summary>
@@ -103,7 +112,14 @@ public class GameEvent<T> : IInstantiateCopy
     {
         ArgumentNullException.ThrowIfNull(target);
         _listeners.Add(new Listener(null, target, methodName));
-        _changed = true;
+        EventBinding.Prepare(target, methodName);
+        TakeSnapshot();
+    }
+
+    private void TakeSnapshot()
+    {
+        _snapshot = _listeners.ToArray();
+        _changed = false;
     }
 
     public void RemoveListener(Action<T> call)
@@ -154,6 +170,9 @@ public class GameEvent<T> : IInstantiateCopy
 
 internal static class EventBinding
 {
+    /// <summary>Resolves and compiles a by-name binding ahead of its first call.</summary>
+    public static void Prepare(EngineObject target, string methodName) => MethodCache.Find(target.GetType(), methodName);
+
     /// <summary>Calls a by-name binding; a destroyed target is skipped, a missing method is logged.</summary>
     public static void Call(EngineObject? target, string methodName, object? argument)
     {

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Platform;
 
 [Flags]
@@ -15,9 +17,13 @@ internal enum PhysicsCallbacks
     Unknown = 1 << 30,
 }
 
-/// <summary>Which contact and pointer callbacks a behaviour type overrides, decided once per type.</summary>
+/// <summary>
+/// Which contact and pointer callbacks a behaviour type overrides, decided once per type: when the first
+/// behaviour of the type is made, in one pass over its methods.
+/// </summary>
 internal static class PhysicsCallbackCache
 {
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly Dictionary<Type, PhysicsCallbacks> _flags = new();
 
     public static PhysicsCallbacks For(Type type)
@@ -26,14 +32,23 @@ internal static class PhysicsCallbackCache
         {
             if (_flags.TryGetValue(type, out PhysicsCallbacks known)) return known;
             PhysicsCallbacks c = PhysicsCallbacks.None;
-            if (CallbackCache.Overrides(type, "OnTriggerEnter")) c |= PhysicsCallbacks.TriggerEnter;
-            if (CallbackCache.Overrides(type, "OnTriggerStay")) c |= PhysicsCallbacks.TriggerStay;
-            if (CallbackCache.Overrides(type, "OnTriggerExit")) c |= PhysicsCallbacks.TriggerExit;
-            if (CallbackCache.Overrides(type, "OnCollisionEnter")) c |= PhysicsCallbacks.CollisionEnter;
-            if (CallbackCache.Overrides(type, "OnTriggerEnter2D")) c |= PhysicsCallbacks.TriggerEnter2D;
-            if (CallbackCache.Overrides(type, "OnCollisionEnter2D")) c |= PhysicsCallbacks.CollisionEnter2D;
-            if (CallbackCache.Overrides(type, "OnMouseDown")) c |= PhysicsCallbacks.MouseDown;
-            if (CallbackCache.Overrides(type, "OnMouseUp")) c |= PhysicsCallbacks.MouseUp;
+            foreach (MethodInfo m in type.GetMethods(Flags))
+            {
+                // Overridden below the engine class that declares it, as CallbackCache.Overrides decides.
+                if (!m.IsVirtual || m.GetBaseDefinition().DeclaringType == m.DeclaringType) continue;
+                c |= m.Name switch
+                {
+                    "OnTriggerEnter" => PhysicsCallbacks.TriggerEnter,
+                    "OnTriggerStay" => PhysicsCallbacks.TriggerStay,
+                    "OnTriggerExit" => PhysicsCallbacks.TriggerExit,
+                    "OnCollisionEnter" => PhysicsCallbacks.CollisionEnter,
+                    "OnTriggerEnter2D" => PhysicsCallbacks.TriggerEnter2D,
+                    "OnCollisionEnter2D" => PhysicsCallbacks.CollisionEnter2D,
+                    "OnMouseDown" => PhysicsCallbacks.MouseDown,
+                    "OnMouseUp" => PhysicsCallbacks.MouseUp,
+                    _ => PhysicsCallbacks.None,
+                };
+            }
             _flags[type] = c;
             return c;
         }
