@@ -11,7 +11,8 @@ namespace HueBrigade.Bench;
 public static class DrawBench
 {
     private const int Frames = FrameStats.WarmFrames + 360;
-    private const int RatioRounds = 2;
+    // On a busy machine a single pair moves by a fifth either way; the median of five moves far less than that of two.
+    private const int RatioRounds = 5;
     private static readonly (string Name, string Size)[] Windows = [("540x960", "540x960"), ("1080x1920", "1080x1920")];
 
     public static readonly string[] Keys =
