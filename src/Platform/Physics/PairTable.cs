@@ -73,10 +73,14 @@ internal sealed class PairTable<T> where T : class
             if (e.kind == PairKind.Trigger) Add(e.a, e.b, ContactKind.TriggerExit);
             existed = false;
         }
-        e.a = a;
-        e.b = b;
-        e.idA = idA;
-        e.idB = idB;
+        // The ids name the sides for as long as they are in the world: a pair seen before keeps them.
+        if (!existed)
+        {
+            e.a = a;
+            e.b = b;
+            e.idA = idA;
+            e.idB = idB;
+        }
         e.stamp = _stamp;
         e.kind = kind;
         if (kind == PairKind.Trigger) Add(a, b, existed ? ContactKind.TriggerStay : ContactKind.TriggerEnter);

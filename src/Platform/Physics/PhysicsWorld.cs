@@ -119,15 +119,31 @@ internal static class PhysicsWorld
     {
         _broadphase.Run();
         ReadOnlySpan<(int a, int b)> candidates = _broadphase.Pairs;
+        Span<byte> notes = _broadphase.PairNotes;
         for (int k = 0; k < candidates.Length; k++)
         {
             Collider a = _colliders[candidates[k].a], b = _colliders[candidates[k].b];
-            if (!Qualifies(a, b, out PairKind kind)) continue;
-            if (!ShapeMath.Overlap(a._shape, b._shape)) continue;
+            // The exact tests read only what a refresh sets: a pair whose colliders were not refreshed
+            // since the last run keeps its verdict.
+            if (notes[k] == Unjudged) notes[k] = Judge(a, b);
+            if (notes[k] == Apart) continue;
+            PairKind kind = notes[k] == TriggerContact ? PairKind.Trigger : PairKind.Collision;
             if (into is not null) into.Add((a, b));
             else if (a._contactId < b._contactId) _pairs.Touch(a, a._contactId, b, b._contactId, kind);
             else _pairs.Touch(b, b._contactId, a, a._contactId, kind);
         }
+    }
+
+    // A pair's verdict, kept with it in the broadphase.
+    private const byte Unjudged = 0;
+    private const byte Apart = 1;
+    private const byte TriggerContact = 2;
+    private const byte CollisionContact = 3;
+
+    private static byte Judge(Collider a, Collider b)
+    {
+        if (!Qualifies(a, b, out PairKind kind) || !ShapeMath.Overlap(a._shape, b._shape)) return Apart;
+        return kind == PairKind.Trigger ? TriggerContact : CollisionContact;
     }
 
     /// <summary>

@@ -26,6 +26,7 @@ internal sealed partial class SweepAndPrune
     private int _changedLimit = int.MaxValue;
     private int _limitCount;
     private (int a, int b)[] _merged = new (int a, int b)[64];
+    private byte[] _mergedNotes = new byte[64];
     private (int a, int b)[] _fresh = new (int a, int b)[64];
     private long[] _freshOrder = new long[64];
     private int _freshCount;
@@ -152,19 +153,32 @@ internal sealed partial class SweepAndPrune
     {
         int room = _pairCount + _freshCount;
         if (_merged.Length < room) Array.Resize(ref _merged, Math.Max(room, _merged.Length * 2));
+        if (_mergedNotes.Length < _merged.Length) Array.Resize(ref _mergedNotes, _merged.Length);
         (int a, int b)[] merged = _merged;
+        byte[] notes = _mergedNotes;
         int written = 0, f = 0;
         for (int k = 0; k < _pairCount; k++)
         {
             (int a, int b) pair = _pairs[k];
             if (_changed[pair.a] || _changed[pair.b]) continue;
             long order = _position[pair.a] < _position[pair.b] ? SweepOrder(pair.a, pair.b) : SweepOrder(pair.b, pair.a);
-            while (f < _freshCount && _freshOrder[f] < order) merged[written++] = _fresh[f++];
+            while (f < _freshCount && _freshOrder[f] < order)
+            {
+                notes[written] = 0;
+                merged[written++] = _fresh[f++];
+            }
+            notes[written] = _notes[k];
             merged[written++] = pair;
         }
-        while (f < _freshCount) merged[written++] = _fresh[f++];
+        while (f < _freshCount)
+        {
+            notes[written] = 0;
+            merged[written++] = _fresh[f++];
+        }
         _merged = _pairs;
         _pairs = merged;
+        _mergedNotes = _notes;
+        _notes = notes;
         _pairCount = written;
     }
 }

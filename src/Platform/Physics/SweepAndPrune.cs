@@ -24,6 +24,7 @@ internal sealed partial class SweepAndPrune
     private int[] _order = new int[64];
     private readonly int[][] _active = [new int[64], new int[64]];
     private (int a, int b)[] _pairs = new (int a, int b)[64];
+    private byte[] _notes = new byte[64];
     private int _pairCount;
     private int _count;
     private int _sortedCount = -1;
@@ -37,6 +38,12 @@ internal sealed partial class SweepAndPrune
 
     /// <summary>The pairs found by the last <see cref="Run"/>, the lower index first.</summary>
     public ReadOnlySpan<(int a, int b)> Pairs => _pairs.AsSpan(0, _pairCount);
+
+    /// <summary>
+    /// A note the caller keeps with each of <see cref="Pairs"/>: it stays with the pair from run to run
+    /// while neither box is set again, and is 0 for a pair found anew.
+    /// </summary>
+    public Span<byte> PairNotes => _notes.AsSpan(0, _pairCount);
 
     /// <summary>Sets the number of entries; entries already set keep their values.</summary>
     public void Begin(int count)
@@ -133,6 +140,8 @@ internal sealed partial class SweepAndPrune
                 others[otherCount++] = i;
             }
         }
+        if (_notes.Length < _pairCount) Array.Resize(ref _notes, _pairs.Length);
+        Array.Clear(_notes, 0, _pairCount);
     }
 
     // One pass over an open list: drops the boxes that end before box i starts and tests the rest

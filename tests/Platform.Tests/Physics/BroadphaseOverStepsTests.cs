@@ -11,6 +11,7 @@ public class BroadphaseOverStepsTests
     public enum Between
     {
         SmallMoves,
+        AFewWalkTheRestStand,
         EverythingTeleports,
         TwoCollidersLeaveAndComeBack,
         OneBoxBecomesNotANumber,
@@ -25,6 +26,7 @@ public class BroadphaseOverStepsTests
 
     [Theory]
     [InlineData(Between.SmallMoves)]
+    [InlineData(Between.AFewWalkTheRestStand)]
     [InlineData(Between.EverythingTeleports)]
     [InlineData(Between.TwoCollidersLeaveAndComeBack)]
     [InlineData(Between.OneBoxBecomesNotANumber)]
@@ -66,6 +68,9 @@ public class BroadphaseOverStepsTests
             {
                 case Between.SmallMoves:
                     foreach (Collider c in colliders) c.transform.position += new Vector3((float)rng.NextDouble() * 0.6f - 0.3f, 0f, 0f);
+                    break;
+                case Between.AFewWalkTheRestStand:
+                    foreach (Collider c in colliders.Where((_, i) => i % 40 == step % 40)) c.transform.position += new Vector3(0.7f, 0f, 0.4f);
                     break;
                 case Between.EverythingTeleports:
                     foreach (Collider c in colliders) c.transform.position = new Vector3((float)rng.NextDouble() * 40f, (float)rng.NextDouble() * 2f, (float)rng.NextDouble() * 8f);

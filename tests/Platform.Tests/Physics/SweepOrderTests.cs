@@ -48,9 +48,18 @@ public class SweepOrderTests
                 if (_moved is (int from, int to)) s.Move(from, to);
                 s.Run();
             }
+            Assert.Equal(reference.Pairs.ToArray(), sweep.Pairs.ToArray());
+            // A note follows its pair while neither box changes; a pair of a changed box starts blank.
+            Span<byte> notes = sweep.PairNotes;
+            for (int k = 0; k < notes.Length; k++)
+            {
+                (int a, int b) pair = sweep.Pairs[k];
+                bool fresh = !sweep.SweptChangesOnly || _changed.Contains(pair.a) || _changed.Contains(pair.b);
+                Assert.True(notes[k] == (fresh ? 0 : Note(pair)), $"pair {pair} has note {notes[k]}");
+                notes[k] = Note(pair);
+            }
             _changed.Clear();
             _moved = null;
-            Assert.Equal(reference.Pairs.ToArray(), sweep.Pairs.ToArray());
             pairs += sweep.Pairs.Length;
             if (sweep.SweptChangesOnly) shortcuts++;
 
@@ -103,6 +112,8 @@ public class SweepOrderTests
         boxes[i] = boxes[i] with { min = boxes[i].min + by, max = boxes[i].max + by };
         _changed.Add(i);
     }
+
+    private static byte Note((int a, int b) pair) => (byte)(1 + (pair.a * 7 + pair.b) % 250);
 
     private static float Jitter(System.Random rng) => (float)rng.NextDouble() * 1.2f - 0.6f;
 
