@@ -106,6 +106,8 @@ public partial class PlayerInput : MonoBehaviour
         int placed = boardCount + towerSpawnTime * towers.Count;
         PrepareStickmanNames(placed);
         PrepareArrivals(placed);
+        // A stickman runs up to three tweens at once (its move, its turn and a straightening or a sign's growth).
+        DOTween.SetTweensCapacity(3 * placed);
         stickmanParent.transform.childCapacity = placed;
         if (Exists(_gameManager))
         {

@@ -21,6 +21,23 @@ public static class DOTween
     public static Tweener To(DOGetter<Quaternion> getter, DOSetter<Quaternion> setter, Quaternion endValue, float duration)
         => Register(QuaternionTweener.Rent(getter, setter, endValue, duration), null);
 
+    /// <summary>
+    /// Makes room now for this many tweens running at once: the list of running tweens, and recycled states
+    /// of each kind of value. A scene calls it at load with what it may run at once, so that its first
+    /// tweens during play allocate nothing; more tweens than that still run.
+    /// </summary>
+    public static void SetTweensCapacity(int tweenersCapacity)
+    {
+        int n = Math.Max(0, tweenersCapacity);
+        TweenRunner.EnsureCapacity(n);
+        TweenPool<FloatTweener>.Fill(n);
+        TweenPool<Vector2Tweener>.Fill(n);
+        TweenPool<Vector3Tweener>.Fill(n);
+        TweenPool<ColorTweener>.Fill(n);
+        TweenPool<QuaternionTweener>.Fill(n);
+        TweenPool<EulerTweener>.Fill(n);
+    }
+
     /// <summary>Kills every tween whose target (or id) is the given object; with complete, they jump to their end first.</summary>
     public static int Kill(object target, bool complete = false) => TweenRunner.Kill(target, complete);
 

@@ -9,4 +9,11 @@ internal static class TweenPool<T>
     public static T Rent() => _free.Count > 0 ? _free.Pop() : new T();
 
     public static void Return(T state) => _free.Push(state);
+
+    /// <summary>Makes states until the pool holds at least count.</summary>
+    public static void Fill(int count)
+    {
+        _free.EnsureCapacity(count);
+        while (_free.Count < count) _free.Push(new T());
+    }
 }

@@ -11,6 +11,8 @@ internal static class TweenRunner
 
     public static void Add(TweenState t) => _tweens.Add(t);
 
+    public static void EnsureCapacity(int count) => _tweens.EnsureCapacity(count);
+
     public static void Advance()
     {
         List<TweenState> list = _tweens;
