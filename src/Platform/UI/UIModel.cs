@@ -9,7 +9,6 @@ internal static class UIModel
     public static readonly ComponentList<Canvas> canvases = new();
 
     private static readonly List<Canvas> s_sortedCanvases = new();
-    private static readonly List<Graphic> s_graphics = new();
     private static readonly List<Component> s_components = new();
     private static readonly List<Component> s_handlers = new();
 
@@ -159,22 +158,50 @@ internal static class UIModel
         List<Canvas> sorted = SortedCanvases();
         for (int c = sorted.Count - 1; c >= 0; c--)
         {
-            CollectGraphics(sorted[c], s_graphics);
-            for (int i = s_graphics.Count - 1; i >= 0; i--)
+            Graphic? hit = TopmostAt(sorted[c].transform, screenPoint);
+            if (hit is not null)
             {
-                Graphic g = s_graphics[i];
-                if (g.raycastTarget
-                    && g.rectTransform.ContainsScreenPoint(screenPoint)
-                    && GroupsBlockRaycasts(g.transform)
-                    && VisibleAt(g, screenPoint))
-                {
-                    s_graphics.Clear();
-                    return g;
-                }
+                return hit;
             }
         }
 
-        s_graphics.Clear();
+        return null;
+    }
+
+    // The canvas's shown graphics in reverse draw order (children last to first, each before its
+    // parent's own graphics), stopping at the first that catches the press: the top-most one, without
+    // listing the tree first.
+    private static Graphic? TopmostAt(Transform t, Vector2 screenPoint)
+    {
+        GameObject go = t.gameObject;
+        if (!go._activeInHierarchy)
+        {
+            return null;
+        }
+
+        List<Transform> children = t._children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            Graphic? hit = TopmostAt(children[i], screenPoint);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        List<Component> components = go._components;
+        for (int i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic g && !g._destroyed && g.enabled
+                && g.raycastTarget
+                && g.rectTransform.ContainsScreenPoint(screenPoint)
+                && GroupsBlockRaycasts(g.transform)
+                && VisibleAt(g, screenPoint))
+            {
+                return g;
+            }
+        }
+
         return null;
     }
 
@@ -223,7 +250,6 @@ internal static class UIModel
     {
         canvases.Clear();
         s_sortedCanvases.Clear();
-        s_graphics.Clear();
     }
 
     private static bool HasHandler<T>(GameObject go)
