@@ -19,7 +19,8 @@ public static class DrawBench
     [
         "draw_ms_p50_first_540x960", "draw_ms_p99_first_540x960", "draw_ms_p50_largest_540x960", "draw_ms_p99_largest_540x960",
         "draw_ms_p50_first_1080x1920", "draw_ms_p99_first_1080x1920", "draw_ms_p50_largest_1080x1920", "draw_ms_p99_largest_1080x1920",
-        "baseline_draw_ms_p50", "draw_overhead_ratio", "window_alloc_bytes_per_frame",
+        "baseline_draw_ms_p50", "draw_overhead_ratio", "draw_thread_cpu_ms_largest_1080x1920", "baseline_draw_thread_cpu_ms",
+        "window_alloc_bytes_per_frame",
     ];
 
     public static IEnumerable<BenchFigure> Run()
@@ -59,18 +60,30 @@ public static class DrawBench
         // The game and the bare scene in turn, so the ratio of each pair holds while the machine drifts.
         var ratios = new List<double>();
         var baselines = new List<double>();
+        var gameCpu = new List<double>();
+        var bareCpu = new List<double>();
         for (int round = 0; round < RatioRounds; round++)
         {
             var game = round == 0 ? ratioGame! : Game(largest, "1080x1920");
             var bare = Baseline((int)Math.Round(game.TrianglesPerFrame), "1080x1920", game.AntiAliasing);
             baselines.Add(bare.P50);
             ratios.Add(game.P50 / bare.P50);
+            if (!double.IsNaN(game.ThreadCpuMs)) gameCpu.Add(game.ThreadCpuMs);
+            if (!double.IsNaN(bare.ThreadCpuMs)) bareCpu.Add(bare.ThreadCpuMs);
         }
         figures.Add(new BenchFigure("baseline_draw_ms_p50", Math.Round(Sampling.Median(baselines.ToArray()), 2)));
         figures.Add(new BenchFigure("draw_overhead_ratio", Math.Round(Sampling.Median(ratios.ToArray()), 3)));
+        // The drawing thread's own CPU time (game, renderer and the driver's work on it): the serial part of
+        // a frame that the rasteriser's threads wait for, steady where wall times are not.
+        figures.Add(CpuFigure("draw_thread_cpu_ms_largest_1080x1920", gameCpu));
+        figures.Add(CpuFigure("baseline_draw_thread_cpu_ms", bareCpu));
         figures.Add(new BenchFigure("window_alloc_bytes_per_frame", Math.Round(alloc, 1)));
         return figures;
     }
+
+    private static BenchFigure CpuFigure(string key, List<double> values) => values.Count == 0
+        ? BenchFigure.Missing(key, "the system does not report a thread's CPU time")
+        : new BenchFigure(key, Math.Round(Sampling.Median(values.ToArray()), 2));
 
     private static FrameReport Game(int level, string size)
     {
@@ -101,8 +114,9 @@ public static class DrawBench
             ? n
             : throw new InvalidOperationException($"{what}: the frame report has no {key}");
         return new FrameReport(Number("frame_ms_p50"), Number("frame_ms_p99"), Number("alloc_bytes_per_frame"), Number("triangles_per_frame"),
+            values.ContainsKey("thread_cpu_ms_per_frame") ? Number("thread_cpu_ms_per_frame") : double.NaN,
             values.TryGetValue("antialiasing", out var aa) ? aa : throw new InvalidOperationException($"{what}: the frame report has no antialiasing"));
     }
 
-    private sealed record FrameReport(double P50, double P99, double AllocatedBytesPerFrame, double TrianglesPerFrame, string AntiAliasing);
+    private sealed record FrameReport(double P50, double P99, double AllocatedBytesPerFrame, double TrianglesPerFrame, double ThreadCpuMs, string AntiAliasing);
 }

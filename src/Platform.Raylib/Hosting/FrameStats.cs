@@ -22,12 +22,21 @@ public sealed class FrameStats
     private long _allocated;
     private long _triangles;
     private bool _timing;
+    private long _threadNsAtStart = -1;
+    private long _threadNs = -1;
 
     public FrameStats(int? frames) => _frameMs = new double[Math.Max(0, (frames ?? 0) - WarmFrames)];
 
     public int Count => _count;
     public double AllocatedBytesPerFrame => _count == 0 ? 0 : (double)_allocated / _count;
     public double TrianglesPerFrame => _count == 0 ? 0 : (double)_triangles / _count;
+
+    /// <summary>
+    /// CPU time of the drawing thread per counted frame (its own work and the driver's on it, not the
+    /// rasteriser's threads), or NaN where the system does not tell. Unlike the frame times it hardly
+    /// moves when other programs load the machine.
+    /// </summary>
+    public double ThreadCpuMsPerFrame => _count == 0 || _threadNsAtStart < 0 || _threadNs < 0 ? double.NaN : (_threadNs - _threadNsAtStart) / 1e6 / _count;
 
     /// <summary>Called at the start of every frame with its index and the triangles the frame before drew.</summary>
     public void FrameStarts(int frameIndex, long trianglesOfLastFrame)
@@ -42,13 +51,33 @@ public sealed class FrameStats
         if (frameIndex == WarmFrames)
         {
             _timing = true;
+            _threadNsAtStart = ThreadCpuNs();
             _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         }
         _startTicks = now;
     }
 
     /// <summary>The last frame ends the count before it runs: saving and quitting are not steady play.</summary>
-    public void Stop() => _timing = false;
+    public void Stop()
+    {
+        if (_timing) _threadNs = ThreadCpuNs();
+        _timing = false;
+    }
+
+    // Linux keeps each thread's time on a CPU, in nanoseconds, as the first number of its schedstat.
+    private static long ThreadCpuNs()
+    {
+        try
+        {
+            string text = File.ReadAllText("/proc/thread-self/schedstat");
+            int end = text.IndexOf(' ');
+            return long.TryParse(end < 0 ? text : text[..end], NumberStyles.None, CultureInfo.InvariantCulture, out long ns) ? ns : -1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return -1;
+        }
+    }
 
     public double Percentile(double q)
     {
@@ -59,7 +88,7 @@ public sealed class FrameStats
         return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
 
-    /// <summary>"key value" lines: frames counted, frame_ms_p50, frame_ms_p99, alloc_bytes_per_frame, triangles_per_frame, then the anti-aliasing's name.</summary>
+    /// <summary>"key value" lines: frames counted, frame_ms_p50, frame_ms_p99, alloc_bytes_per_frame, triangles_per_frame, thread_cpu_ms_per_frame where known, then the anti-aliasing's name.</summary>
     public string Report(string antiAliasing)
     {
         var text = new StringBuilder();
@@ -69,6 +98,7 @@ public sealed class FrameStats
         Line("frame_ms_p99", Percentile(0.99));
         Line("alloc_bytes_per_frame", AllocatedBytesPerFrame);
         Line("triangles_per_frame", TrianglesPerFrame);
+        if (!double.IsNaN(ThreadCpuMsPerFrame)) Line("thread_cpu_ms_per_frame", ThreadCpuMsPerFrame);
         text.Append("antialiasing ").Append(antiAliasing).Append('\n');
         return text.ToString();
     }

@@ -138,7 +138,8 @@ public sealed class WindowHost : IDisposable
         if (_options.Frames is not null && stats.Count > 0)
         {
             Console.WriteLine($"hue-brigade: {FrameIndex} frames at {Width}x{Height}{(Multisampled ? " with 4x MSAA" : "")}, average frame {run.Elapsed.TotalMilliseconds / FrameIndex:0.0} ms, "
-                + $"after warm-up p50 {stats.Percentile(0.5):0.0} ms, p99 {stats.Percentile(0.99):0.0} ms, {stats.AllocatedBytesPerFrame:0.#} bytes allocated per frame");
+                + $"after warm-up p50 {stats.Percentile(0.5):0.0} ms, p99 {stats.Percentile(0.99):0.0} ms, {stats.AllocatedBytesPerFrame:0.#} bytes allocated per frame"
+                + (double.IsNaN(stats.ThreadCpuMsPerFrame) ? "" : $", drawing thread on a CPU {stats.ThreadCpuMsPerFrame:0.00} ms a frame"));
             stats.WriteReport(Multisampled ? "4x" : "off");
         }
         if (_options.ScreenshotPath is not null && !ScreenshotSaved)

@@ -38,6 +38,36 @@ public class FrameStatsTests
         Assert.True(values.ContainsKey("alloc_bytes_per_frame"));
     }
 
+    // The drawing thread's CPU time is read in nanoseconds and reported in milliseconds a frame: it can never
+    // exceed the frames' own length, which a unit slip would break by orders of magnitude.
+    [Fact]
+    public void The_drawing_threads_cpu_time_is_at_most_the_frames_length()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        const int frames = FrameStats.WarmFrames + 4;
+        var stats = new FrameStats(frames);
+        var wall = new System.Diagnostics.Stopwatch();
+        double sum = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            stats.FrameStarts(i, 0);
+            if (i == FrameStats.WarmFrames) wall.Start();
+            if (i == frames - 1)
+            {
+                stats.Stop();
+                wall.Stop();
+                break;
+            }
+            for (int k = 0; k < 200_000; k++) sum += Math.Sqrt(k);
+        }
+        Assert.True(sum > 0);
+        Assert.Equal(3, stats.Count);
+        double perFrame = stats.ThreadCpuMsPerFrame;
+        Assert.InRange(perFrame, 0, wall.Elapsed.TotalMilliseconds / stats.Count + 0.5);
+        var values = FrameStats.Parse(stats.Report("off"));
+        Assert.Equal(perFrame, double.Parse(values["thread_cpu_ms_per_frame"], System.Globalization.CultureInfo.InvariantCulture), 0.0005 + 1e-9);
+    }
+
     [Theory]
     [InlineData("llvmpipe (LLVM 19.1.7, 256 bits)", true)]
     [InlineData("softpipe", true)]
