@@ -184,7 +184,9 @@ internal static class Cloning
 
         private IList RemapList(IList list)
         {
-            var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+            // An empty list (as most are in a template) takes the parameterless constructor: one with an
+            // argument is bound and invoked through reflection, a millisecond or more the first time per type.
+            var copy = (IList)(list.Count == 0 ? Activator.CreateInstance(list.GetType()) : Activator.CreateInstance(list.GetType(), list.Count))!;
             Type element = list.GetType().GetGenericArguments()[0];
             bool plain = element.IsPrimitive || element.IsEnum || element == typeof(string);
             for (int i = 0; i < list.Count; i++) copy.Add(plain ? list[i] : Remap(list[i]));
