@@ -119,6 +119,13 @@ public abstract class Collider : Component, IWorldMember, ITransformWatcher
         return null;
     }
 
+    internal override void OnEngineAwake() => PhysicsWorld.ColliderMade();
+
+    internal override void OnEngineDestroy()
+    {
+        if (_awoken) PhysicsWorld.ColliderDestroyed();
+    }
+
     internal override void OnEngineEnable() => PhysicsWorld.Add(this);
 
     internal override void OnEngineDisable() => PhysicsWorld.Remove(this);

@@ -14,7 +14,15 @@ internal static class PhysicsWorld
     private static int _syncedHierarchy = -1;
     private static int _nextId;
 
+    // Colliders made and not destroyed, in the world or not: a pooled figure's collider is made at load and
+    // joins the world during play, so the broadphase makes room for it when it is made.
+    private static int _made;
+
     public static List<Collider> Colliders => _colliders;
+
+    internal static void ColliderMade() => _broadphase.Reserve(++_made);
+
+    internal static void ColliderDestroyed() => _made = Math.Max(0, _made - 1);
 
     public static void Reset()
     {
@@ -26,6 +34,7 @@ internal static class PhysicsWorld
         _pairs.Clear();
         _syncedHierarchy = -1;
         _nextId = 0;
+        _made = 0;
     }
 
     // A collider in the world watches its transform, so only the ones that moved or changed are

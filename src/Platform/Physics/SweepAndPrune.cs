@@ -49,6 +49,12 @@ internal sealed partial class SweepAndPrune
     public void Begin(int count)
     {
         _count = count;
+        Reserve(count);
+    }
+
+    /// <summary>Room for this many entries, without changing the number of entries.</summary>
+    public void Reserve(int count)
+    {
         if (_class.Length < count)
         {
             int size = Math.Max(count, _class.Length * 2);
