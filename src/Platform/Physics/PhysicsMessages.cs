@@ -51,10 +51,13 @@ internal static class PhysicsMessages
         }
     }
 
-    private static PhysicsCallbacks ContactCallbacks(GameObject go)
+    // Read for both sides of every contact each step: the known answer is a plain field read.
+    private static PhysicsCallbacks ContactCallbacks(GameObject go) =>
+        go._contactCallbacksVersion == HierarchyVersion.Value ? go._contactCallbacks : ReadContactCallbacks(go);
+
+    private static PhysicsCallbacks ReadContactCallbacks(GameObject go)
     {
         int version = HierarchyVersion.Value;
-        if (go._contactCallbacksVersion == version) return go._contactCallbacks;
         PhysicsCallbacks all = PhysicsCallbacks.None;
         List<Component> list = go._components;
         for (int i = 0; i < list.Count; i++)

@@ -29,6 +29,8 @@ internal sealed partial class SweepAndPrune
     private int _count;
     private int _sortedCount = -1;
     private int _sortedAxis = -1;
+    private int _packedCount = -1;
+    private int _packedAxis = -1;
 
     // A box's end on the sweep axis and its extent on the two axes across it, packed for the sweep.
     private struct Cross
@@ -188,15 +190,21 @@ internal sealed partial class SweepAndPrune
         return (lower, i + j - lower);
     }
 
+    // Only the boxes set since the last run are packed again, when the axis and the entries are the same.
     private void PackCross(int n, int axis)
     {
+        bool onlyChanged = axis == _packedAxis && n == _packedCount && !_reshuffled;
+        _packedAxis = axis;
+        _packedCount = n;
         float[] lo1 = _lo[axis == 0 ? 1 : 0], hi1 = _hi[axis == 0 ? 1 : 0];
         float[] lo2 = _lo[axis == 2 ? 1 : 2], hi2 = _hi[axis == 2 ? 1 : 2];
         float[] end = _hi[axis];
-        Cross[] cross = _cross;
-        for (int i = 0; i < n; i++)
+        int count = onlyChanged ? _changedCount : n;
+        for (int k = 0; k < count; k++)
         {
-            ref Cross c = ref cross[i];
+            int i = onlyChanged ? _changedList[k] : k;
+            if (i >= n) continue;
+            ref Cross c = ref _cross[i];
             c.end = end[i];
             c.lo1 = lo1[i];
             c.hi1 = hi1[i];
