@@ -177,7 +177,13 @@ public sealed class Animator : Behaviour
         Rebind();
     }
 
-    internal override void OnEngineDestroy() => AnimatorRegistry.Remove(this);
+    internal override void OnEngineAttached() => AnimatorRegistry.Made();
+
+    internal override void OnEngineDestroy()
+    {
+        AnimatorRegistry.Remove(this);
+        AnimatorRegistry.Destroyed();
+    }
 
     internal override void OnCloned(Component original)
     {

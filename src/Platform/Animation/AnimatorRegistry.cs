@@ -12,6 +12,14 @@ internal static class AnimatorRegistry
 
     public static int Count => s_animators.Count - s_holes;
 
+    // Animators made and not destroyed, enabled or not: pooled figures' animators are made at load and
+    // enabled during play, so the list takes room for them when they are made.
+    private static int s_made;
+
+    public static void Made() => s_animators.EnsureCapacity(++s_made);
+
+    public static void Destroyed() => s_made = Math.Max(0, s_made - 1);
+
     public static void Add(Animator animator)
     {
         if (animator.registryIndex >= 0)
@@ -92,6 +100,7 @@ internal static class AnimatorRegistry
 
         s_animators.Clear();
         s_holes = 0;
+        s_made = 0;
     }
 
     private static void Compact()

@@ -53,6 +53,11 @@ public abstract class Component : EngineObject
     /// <summary>Whether the engine currently counts this component as enabled on a live object.</summary>
     internal bool IsEngineEnabled => _engineEnabled;
 
+    /// <summary>The component was put on its object (added, or made by a clone), live or not.</summary>
+    internal virtual void OnEngineAttached()
+    {
+    }
+
     internal virtual void OnEngineAwake()
     {
     }

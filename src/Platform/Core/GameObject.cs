@@ -128,6 +128,7 @@ public sealed class GameObject : EngineObject
         component._gameObject = this;
         _components.Add(component);
         HierarchyVersion.Bump();
+        component.OnEngineAttached();
     }
 
     private Transform ReplaceTransform(Type type)

@@ -119,12 +119,9 @@ public abstract class Collider : Component, IWorldMember, ITransformWatcher
         return null;
     }
 
-    internal override void OnEngineAwake() => PhysicsWorld.ColliderMade();
+    internal override void OnEngineAttached() => PhysicsWorld.ColliderMade();
 
-    internal override void OnEngineDestroy()
-    {
-        if (_awoken) PhysicsWorld.ColliderDestroyed();
-    }
+    internal override void OnEngineDestroy() => PhysicsWorld.ColliderDestroyed();
 
     internal override void OnEngineEnable() => PhysicsWorld.Add(this);
 

@@ -6,6 +6,10 @@ internal sealed class ComponentList<T>
 {
     private readonly List<T> _items = new();
 
+    // Components of this kind made and not destroyed, enabled or not: a pooled figure's parts (and hidden
+    // children) are made at load and enabled during play, so the list takes room for them when they are made.
+    private int _made;
+
     public int Count => _items.Count;
 
     public T this[int index] => _items[index];
@@ -22,5 +26,14 @@ internal sealed class ComponentList<T>
 
     public void Remove(T item) => _items.Remove(item);
 
-    public void Clear() => _items.Clear();
+    /// <summary>A component of this kind was put on an object (at load, for a pool's copies): room for it, now.</summary>
+    public void Made() => _items.EnsureCapacity(++_made);
+
+    public void Destroyed() => _made = Math.Max(0, _made - 1);
+
+    public void Clear()
+    {
+        _items.Clear();
+        _made = 0;
+    }
 }

@@ -15,5 +15,11 @@ public sealed class Glow : Behaviour
 
     internal override void OnEngineDisable() => RenderModel.glows.Remove(this);
 
-    internal override void OnEngineDestroy() => RenderModel.glows.Remove(this);
+    internal override void OnEngineAttached() => RenderModel.glows.Made();
+
+    internal override void OnEngineDestroy()
+    {
+        RenderModel.glows.Remove(this);
+        RenderModel.glows.Destroyed();
+    }
 }

@@ -219,9 +219,12 @@ public sealed class ParticleSystem : Behaviour
         _count = 0;
     }
 
+    internal override void OnEngineAttached() => RenderModel.particleSystems.Made();
+
     internal override void OnEngineDestroy()
     {
         RenderModel.particleSystems.Remove(this);
+        RenderModel.particleSystems.Destroyed();
         GiveBack(_particles);
         _particles = Array.Empty<Particle>();
         _count = 0;

@@ -94,7 +94,13 @@ public abstract class Renderer : Behaviour
 
     internal override void OnEngineDisable() => RenderModel.renderers.Remove(this);
 
-    internal override void OnEngineDestroy() => RenderModel.renderers.Remove(this);
+    internal override void OnEngineAttached() => RenderModel.renderers.Made();
+
+    internal override void OnEngineDestroy()
+    {
+        RenderModel.renderers.Remove(this);
+        RenderModel.renderers.Destroyed();
+    }
 
     internal override void OnCloned(Component original)
     {

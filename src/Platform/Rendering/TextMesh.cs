@@ -19,5 +19,11 @@ public sealed class TextMesh : Behaviour
 
     internal override void OnEngineDisable() => RenderModel.textMeshes.Remove(this);
 
-    internal override void OnEngineDestroy() => RenderModel.textMeshes.Remove(this);
+    internal override void OnEngineAttached() => RenderModel.textMeshes.Made();
+
+    internal override void OnEngineDestroy()
+    {
+        RenderModel.textMeshes.Remove(this);
+        RenderModel.textMeshes.Destroyed();
+    }
 }
