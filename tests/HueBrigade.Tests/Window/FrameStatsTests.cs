@@ -39,7 +39,8 @@ public class FrameStatsTests
     }
 
     // The drawing thread's CPU time is read in nanoseconds and reported in milliseconds a frame: it can never
-    // exceed the frames' own length, which a unit slip would break by orders of magnitude.
+    // exceed the frames' own length (give or take the system's clock ticks), which a unit slip would break
+    // by orders of magnitude.
     [Fact]
     public void The_drawing_threads_cpu_time_is_at_most_the_frames_length()
     {
@@ -58,12 +59,13 @@ public class FrameStatsTests
                 wall.Stop();
                 break;
             }
-            for (int k = 0; k < 200_000; k++) sum += Math.Sqrt(k);
+            for (int k = 0; k < 1_000_000; k++) sum += Math.Sqrt(k);
         }
         Assert.True(sum > 0);
         Assert.Equal(3, stats.Count);
         double perFrame = stats.ThreadCpuMsPerFrame;
-        Assert.InRange(perFrame, 0, wall.Elapsed.TotalMilliseconds / stats.Count + 0.5);
+        // The system brings a running thread's time up to date at its clock ticks: allow a few of them.
+        Assert.InRange(perFrame * stats.Count, 0, wall.Elapsed.TotalMilliseconds + 12);
         var values = FrameStats.Parse(stats.Report("off"));
         Assert.Equal(perFrame, double.Parse(values["thread_cpu_ms_per_frame"], System.Globalization.CultureInfo.InvariantCulture), 0.0005 + 1e-9);
     }
