@@ -17,7 +17,7 @@ public sealed class EngineWindowScene : IWindowScene
     private bool _fullscreen;
     private bool _focused;
 
-    /// <param name="buildIndex">The registered scene to load once the window is open.</param>
+    /// <param name="buildIndex">The registered scene to build while the window opens and to run in it.</param>
     /// <param name="startRun">
     /// The caller's start of its run on the fresh engine (data folder, log, services, scenes), called on the
     /// worker before the first scene builds; what it throws ends the window's run.
