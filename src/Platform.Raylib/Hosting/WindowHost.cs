@@ -170,8 +170,13 @@ public sealed class WindowHost : IDisposable
         }
         if (FrameIndex == 0) StartupTrace.Mark("first frame drawn");
         RL.EndDrawing();
-        // Start-up is over once the first frame is shown; the batches then take their full size, before play.
-        if (FrameIndex == 1) Renderer.ReserveBatches();
+        // Start-up is over once the first frame is shown; the batches then take their full size and the scene's
+        // texts are readied, before play.
+        if (FrameIndex == 1)
+        {
+            Renderer.ReserveBatches();
+            SceneTexts.Prepare(Fonts);
+        }
         if (FrameIndex != 0) return;
         StartupTrace.Mark("first frame on screen");
         StartupReport.FirstFrameDrawn();

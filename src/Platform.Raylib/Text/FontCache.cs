@@ -78,6 +78,16 @@ public sealed unsafe class FontCache : IDisposable
         return bytes;
     }
 
+    /// <summary>Encodes a text and its lines ahead of their first draw.</summary>
+    public void Prepare(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        Encoded(text);
+        if (!text.Contains('\n')) return;
+        foreach (string line in Lines(text))
+            if (line.Length > 0) Encoded(line);
+    }
+
     /// <summary>The lines of a text, split once and kept for reuse.</summary>
     public string[] Lines(string text)
     {
