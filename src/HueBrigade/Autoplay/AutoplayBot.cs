@@ -129,9 +129,10 @@ public sealed class AutoplayBot : IAutoplayer
 
         // The colour most urgently needed: the unengaged enemy nearest the end of its lane that no held
         // or running stickman will take, then the colour the current wave still brings. Sending one of
-        // those is always safe, even into the last free slot, because it has something to fight.
+        // those is always safe, even into the last free slot, because it has something to fight. Only a
+        // needed colour is sent from here, so the interface is asked only about those.
         Stickman? best = null;
-        var bestScore = float.MinValue;
+        var bestScore = 0f;
         for (var i = 0; i < _candidates.Count; i++)
         {
             var s = _candidates[i];
@@ -143,7 +144,7 @@ public sealed class AutoplayBot : IAutoplayer
                 best = s;
             }
         }
-        if (best != null && bestScore > 0f) return best;
+        if (best != null) return best;
 
         // A colour is wanted but none shows among the free stickmen: a free mystery stickman may be it.
         // With one slot left that gamble is only worth it when no held stickman will free a slot soon.
