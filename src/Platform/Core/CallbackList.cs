@@ -38,8 +38,11 @@ internal sealed class CallbackList
         _holes++;
     }
 
-    /// <summary>Calls the callback of every registered behaviour; a throwing one is logged and the pass goes on.</summary>
-    public void Run(Action<MonoBehaviour> call)
+    /// <summary>
+    /// Calls this list's callback (the kind of its slot) of every registered behaviour; a throwing one is
+    /// logged and the pass goes on.
+    /// </summary>
+    public void Run()
     {
         _iterating++;
         try
@@ -50,7 +53,7 @@ internal sealed class CallbackList
                 if (mb is null) continue;
                 try
                 {
-                    call(mb);
+                    mb.CallPerFrame(_slotKind);
                 }
                 catch (Exception e)
                 {

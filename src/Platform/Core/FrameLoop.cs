@@ -25,10 +25,6 @@ public static partial class FrameLoop
 {
     private const double TimeEpsilon = 1e-6;
 
-    private static readonly Action<MonoBehaviour> _fixedUpdate = mb => mb.CallFixedUpdate();
-    private static readonly Action<MonoBehaviour> _update = mb => mb.CallUpdate();
-    private static readonly Action<MonoBehaviour> _lateUpdate = mb => mb.CallLateUpdate();
-
     /// <summary>True while a frame runs (between the start of input latching and the end of the frame).</summary>
     public static bool InFrame { get; private set; }
 
@@ -56,7 +52,7 @@ public static partial class FrameLoop
         Guard(static () => RoutePointer());
 
         // 4. Update.
-        Engine.Updates.Run(_update);
+        Engine.Updates.Run();
 
         // 5. Routines resumed after Update; delayed calls by name that are due.
         AfterUpdate();
@@ -71,7 +67,7 @@ public static partial class FrameLoop
         Guard(static (dt, udt) => AdvanceVideo(dt, udt), dt, udt);
 
         // 8. LateUpdate.
-        Engine.LateUpdates.Run(_lateUpdate);
+        Engine.LateUpdates.Run();
 
         // 9. Render (window host only).
         if (render is not null) Guard(render);
@@ -96,7 +92,7 @@ public static partial class FrameLoop
             Time._inFixedTimeStep = true;
             try
             {
-                Engine.FixedUpdates.Run(_fixedUpdate);
+                Engine.FixedUpdates.Run();
                 Guard(static () => StepPhysics());
                 Guard(static () => DispatchContacts());
                 AfterFixedStep();

@@ -76,9 +76,18 @@ public partial class MonoBehaviour : Behaviour
     internal bool Implements(Callbacks c) => (_callbacks & c) != 0;
 
     internal void CallStart() => Start();
-    internal void CallFixedUpdate() => FixedUpdate();
-    internal void CallUpdate() => Update();
-    internal void CallLateUpdate() => LateUpdate();
+
+    // The per-frame callback of a callback list's slot: one virtual call per behaviour, no delegate.
+    internal void CallPerFrame(int slot)
+    {
+        switch (slot)
+        {
+            case UpdateSlot: Update(); break;
+            case FixedUpdateSlot: FixedUpdate(); break;
+            default: LateUpdate(); break;
+        }
+    }
+
     internal void CallApplicationPause(bool paused) => OnApplicationPause(paused);
     internal void CallApplicationFocus(bool focused) => OnApplicationFocus(focused);
     internal void CallApplicationQuit() => OnApplicationQuit();
