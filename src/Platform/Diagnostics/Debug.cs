@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Platform;
 
 /// <summary>
@@ -9,6 +11,7 @@ public static class Debug
 {
     private static LineAppender? _file;
     private static readonly object _gate = new();
+    private static readonly StringBuilder _line = new(1024);
 
     /// <summary>Extra receiver of every line (tests, in-game console).</summary>
     public static ILogSink? Sink { get; set; }
@@ -66,9 +69,8 @@ public static class Debug
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
                 // Appended line by line by the system, so runs sharing the folder never splice each other's lines.
                 _file = LineAppender.Open(path);
+                _file.Reserve(_line.Capacity);
                 LogFilePath = path;
-                // The tag remover is built by its first use; with the file, not at the first tagged line in play.
-                RichText.Strip("<b></b>");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or PlatformNotSupportedException)
             {
@@ -108,13 +110,22 @@ public static class Debug
         var entry = new LogEntry(type, text, contextName, Time.frameCount);
         Sink?.Write(entry);
         if (!ConsoleEnabled && _file is null) return;
-        string line = RichText.Strip(Format(entry));
         lock (_gate)
         {
+            // The plain line is put together in one reused buffer; a string of it is made only for the console.
+            StringBuilder line = _line.Clear();
+            line.Append(Prefix(entry.type));
+            RichText.AppendStripped(line, entry.message);
+            if (entry.contextName is not null)
+            {
+                line.Append(" (");
+                RichText.AppendStripped(line, entry.contextName);
+                line.Append(')');
+            }
             if (ConsoleEnabled)
             {
-                if (type != LogType.Log) Console.Error.WriteLine(ConsoleQuiet ? OneLine(line) : line);
-                else if (!ConsoleQuiet) Console.Out.WriteLine(line);
+                if (type != LogType.Log) Console.Error.WriteLine(ConsoleQuiet ? OneLine(line.ToString()) : line.ToString());
+                else if (!ConsoleQuiet) Console.Out.WriteLine(line.ToString());
             }
             try
             {
@@ -142,14 +153,16 @@ public static class Debug
 
     internal static string Format(in LogEntry entry)
     {
-        string prefix = entry.type switch
-        {
-            LogType.Log => "",
-            LogType.Warning => "[Warning] ",
-            LogType.Assert => "[Assert] ",
-            LogType.Exception => "[Exception] ",
-            _ => "[Error] ",
-        };
+        string prefix = Prefix(entry.type);
         return entry.contextName is null ? prefix + entry.message : prefix + entry.message + " (" + entry.contextName + ")";
     }
+
+    private static string Prefix(LogType type) => type switch
+    {
+        LogType.Log => "",
+        LogType.Warning => "[Warning] ",
+        LogType.Assert => "[Assert] ",
+        LogType.Exception => "[Exception] ",
+        _ => "[Error] ",
+    };
 }

@@ -12,6 +12,7 @@ public sealed class LineAppender : IDisposable
 {
     private readonly int _fd;
     private byte[] _buffer = new byte[256];
+    private char[] _chars = Array.Empty<char>();
     private bool _disposed;
 
     private LineAppender(int fd, string path)
@@ -49,8 +50,26 @@ public sealed class LineAppender : IDisposable
         appender.AppendLine(line);
     }
 
+    /// <summary>Room for lines of this many characters, made now: a file written during play (the log) takes it when opened.</summary>
+    public void Reserve(int characters)
+    {
+        if (_chars.Length < characters) _chars = new char[characters];
+        int bytes = Encoding.UTF8.GetMaxByteCount(characters) + 1;
+        if (_buffer.Length < bytes) _buffer = new byte[bytes];
+    }
+
     /// <summary>Writes <paramref name="line"/> and a line feed in a single append.</summary>
-    public void AppendLine(string line)
+    public void AppendLine(string line) => AppendLine(line.AsSpan());
+
+    /// <summary>Writes the line being built and a line feed in a single append, without making a string of it.</summary>
+    public void AppendLine(StringBuilder line)
+    {
+        if (_chars.Length < line.Length) _chars = new char[Math.Max(line.Length, _chars.Length * 2)];
+        line.CopyTo(0, _chars, line.Length);
+        AppendLine(_chars.AsSpan(0, line.Length));
+    }
+
+    private void AppendLine(ReadOnlySpan<char> line)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         int needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
