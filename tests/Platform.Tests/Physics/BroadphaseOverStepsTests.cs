@@ -126,6 +126,71 @@ public class BroadphaseOverStepsTests
         }
     }
 
+    /// <summary>
+    /// A few changes of every kind between steps, mixed at random over many steps: moves, turns, resizes,
+    /// trigger and kinematic switches, colliders and objects switched off and on, new parents, new bodies.
+    /// Most steps leave most colliders alone, so the pairs and verdicts kept from step to step are in play.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void PairsMatchBruteForceThroughMixedChanges(int seed)
+    {
+        using var host = new HeadlessHost(seed);
+        var rng = new System.Random(seed);
+        var colliders = new List<Collider>();
+        var bodies = new List<Rigidbody>();
+        var objects = new List<GameObject>();
+        for (int i = 0; i < 60; i++)
+        {
+            var go = new GameObject("c" + i);
+            go.transform.position = new Vector3(rng.Next(10), 0f, rng.Next(6));
+            if (rng.Next(4) == 0) go.transform.rotation = Quaternion.Euler(0f, rng.Next(360), 0f);
+            Collider c = rng.Next(3) == 0 ? go.AddComponent<SphereCollider>() : go.AddComponent<BoxCollider>();
+            c.isTrigger = rng.Next(3) == 0;
+            if (rng.Next(3) == 0) bodies.Add(go.AddComponent<Rigidbody>());
+            else if (rng.Next(3) == 0 && objects.Count > 0) go.transform.SetParent(objects[rng.Next(objects.Count)].transform, true);
+            objects.Add(go);
+            colliders.Add(c);
+        }
+        foreach (Rigidbody rb in bodies) rb.isKinematic = rng.Next(2) == 0;
+
+        int touching = 0;
+        for (int step = 0; step < 300; step++)
+        {
+            var fast = new List<(Collider a, Collider b)>();
+            var slow = new List<(Collider a, Collider b)>();
+            PhysicsReference.BroadphaseContactPairs(fast);
+            PhysicsReference.ContactPairs(slow);
+            Assert.Equal(Names(slow), Names(fast));
+            touching += slow.Count;
+
+            for (int change = rng.Next(4); change > 0; change--)
+            {
+                Collider c = colliders[rng.Next(colliders.Count)];
+                switch (rng.Next(11))
+                {
+                    case 0: c.isTrigger = !c.isTrigger; break;
+                    case 1: c.enabled = !c.enabled; break;
+                    case 2: c.gameObject.SetActive(!c.gameObject.activeSelf); break;
+                    case 3: bodies[rng.Next(bodies.Count)].isKinematic ^= true; break;
+                    case 4: c.transform.SetParent(rng.Next(2) == 0 ? null : objects[rng.Next(objects.Count)].transform, true); break;
+                    case 5: c.transform.rotation = Quaternion.Euler(0f, rng.Next(360), 0f); break;
+                    case 6:
+                        if (c is BoxCollider box) box.size = new Vector3(0.5f + rng.Next(3), 1f, 0.5f + rng.Next(3));
+                        break;
+                    case 7:
+                        if (c.GetComponent<Rigidbody>() is null) bodies.Add(c.gameObject.AddComponent<Rigidbody>());
+                        break;
+                    default: c.transform.position += new Vector3(rng.Next(3) - 1, 0f, rng.Next(3) - 1) * 0.5f; break;
+                }
+            }
+            host.Step();
+        }
+        Assert.True(touching > 300, "the colliders should touch often");
+    }
+
     private static List<string> Names(List<(Collider a, Collider b)> pairs) =>
         pairs.Select(p => string.CompareOrdinal(p.a.name, p.b.name) < 0 ? p.a.name + "|" + p.b.name : p.b.name + "|" + p.a.name)
             .Order(StringComparer.Ordinal).ToList();
