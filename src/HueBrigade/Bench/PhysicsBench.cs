@@ -86,14 +86,18 @@ public static class PhysicsBench
         PhysicsReference.ContactPairs(reference);
         for (int r = 0; r < BruteRuns; r++)
         {
-            field.MoveWalkers();
-            watch.Restart();
+            // The walkers move before each timed search: the broadphase keeps the pairs of boxes that did not
+            // change, so a repeat over an unchanged field would time only its shortcut.
+            double fastTotal = 0;
             for (int i = 0; i < FastRepeats; i++)
             {
+                field.MoveWalkers();
                 pairs.Clear();
+                watch.Restart();
                 PhysicsReference.BroadphaseContactPairs(pairs);
+                fastTotal += watch.Elapsed.TotalMicroseconds;
             }
-            fast[r] = watch.Elapsed.TotalMicroseconds / FastRepeats;
+            fast[r] = fastTotal / FastRepeats;
             reference.Clear();
             watch.Restart();
             PhysicsReference.ContactPairs(reference);
