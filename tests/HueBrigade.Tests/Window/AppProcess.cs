@@ -21,18 +21,19 @@ public static class AppProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        if (underXvfb)
-        {
-            // Other runs on the same machine may start virtual screens at the same moment; starting the
-            // search for a free display number at a random place keeps two runs from taking the same one.
-            string server = System.Random.Shared.Next(100, 3000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            foreach (var a in new[] { "-a", "-n", server, "-s", "-screen 0 1280x1024x24", "dotnet" }) info.ArgumentList.Add(a);
-        }
-        info.ArgumentList.Add(AppDll);
-        foreach (var a in args) info.ArgumentList.Add(a);
         // A data folder of its own: runs side by side never share one (a window holds its folder alone)
         // and never touch the real player's.
         var data = Path.Combine(Path.GetTempPath(), "hue-brigade-app-tests", Guid.NewGuid().ToString("N"));
+        string? auth = null;
+        if (underXvfb)
+        {
+            auth = XvfbAuthFile(data + ".Xauthority");
+            // Other runs on the same machine may start virtual screens at the same moment; starting the
+            // search for a free display number at a random place keeps two runs from taking the same one.
+            foreach (var a in new[] { "-a", "-n", RandomServer(), "-f", auth, "-s", "-screen 0 1280x1024x24", "dotnet" }) info.ArgumentList.Add(a);
+        }
+        info.ArgumentList.Add(AppDll);
+        foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["HUE_BRIGADE_DATA"] = data;
         environment?.Invoke(info.Environment);
         using var process = Process.Start(info)!;
@@ -45,7 +46,22 @@ public static class AppProcess
         }
         var result = new Result(process.ExitCode, output.Result, error.Result);
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        if (auth is not null) File.Delete(auth);
         return result;
+    }
+
+    public static string RandomServer() => System.Random.Shared.Next(100, 3000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// An empty authority file for xvfb-run's -f. Without one, xvfb-run makes a folder of its own in /tmp
+    /// and, when its clean-up of that folder fails under load, ends with exit 5 and a line of its own in
+    /// place of the game's exit code.
+    /// </summary>
+    public static string XvfbAuthFile(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, []);
+        return path;
     }
 
     private static string? FindOnPath(string name)

@@ -94,11 +94,11 @@ public class WindowQuitTests
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        string server = Random.Shared.Next(100, 3000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string auth = AppProcess.XvfbAuthFile(Path.Combine(folder, "Xauthority"));
         // The shell names the process the signal goes to (its own, replaced by the game's), not xvfb-run's.
         // A test run started in the background (or under nohup) inherits an ignored interrupt or hang-up;
         // the game is given the defaults back, as a terminal would.
-        foreach (var a in new[] { "-a", "-n", server, "-s", "-screen 0 1280x1024x24", "sh", "-c", "echo $$ > \"$0/pid\"; exec env --default-signal=INT,HUP dotnet \"$1\" play --mute --data-dir \"$0/data\"", folder, AppProcess.AppDll })
+        foreach (var a in new[] { "-a", "-n", AppProcess.RandomServer(), "-f", auth, "-s", "-screen 0 1280x1024x24", "sh", "-c", "echo $$ > \"$0/pid\"; exec env --default-signal=INT,HUP dotnet \"$1\" play --mute --data-dir \"$0/data\"", folder, AppProcess.AppDll })
             info.ArgumentList.Add(a);
         info.Environment["HUE_BRIGADE_STARTUP_REPORT"] = Path.Combine(folder, "first-frame");
         var process = Process.Start(info)!;
