@@ -64,7 +64,7 @@ public sealed class EngineWindowScene : IWindowScene
         if (host.Width != Screen.width || host.Height != Screen.height)
             Screen.SetResolution(host.Width, host.Height, _fullscreen);
         FollowFocus(host.IsFocused);
-        WindowInput.Poll(Input.State, host.Height);
+        WindowInput.Poll(Input.State, host.Height, host.RawButtons);
         FrameLoop.RunFrame(realDeltaSeconds, _render);
         Platform.Audio.Update();
         if (Application.quitRequested) FrameLoop.Quit();

@@ -24,6 +24,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>The sound device's output, or null when there is none or sound is muted.</summary>
     public RaylibAudioOutput? Audio { get; private set; }
 
+    /// <summary>The server's raw button presses, read from the second frame on; null where they cannot be read.</summary>
+    public RawButtonEvents? RawButtons { get; private set; }
+
     /// <summary>Why <see cref="Audio"/> is null, for the scene to log once; empty when sound plays.</summary>
     public string AudioNote { get; private set; } = "";
     public int Width => RL.GetScreenWidth();
@@ -171,11 +174,12 @@ public sealed class WindowHost : IDisposable
         if (FrameIndex == 0) StartupTrace.Mark("first frame drawn");
         RL.EndDrawing();
         // Start-up is over once the first frame is shown; the batches then take their full size and the scene's
-        // texts are readied, before play.
+        // texts are readied and the raw button presses begin to be read, before play.
         if (FrameIndex == 1)
         {
             Renderer.ReserveBatches();
             SceneTexts.Prepare(Fonts);
+            RawButtons = RawButtonEvents.Open();
         }
         if (FrameIndex != 0) return;
         StartupTrace.Mark("first frame on screen");
@@ -204,6 +208,8 @@ public sealed class WindowHost : IDisposable
         if (!RL.IsWindowReady()) return;
         Audio?.Dispose();
         Audio = null;
+        RawButtons?.Dispose();
+        RawButtons = null;
         Fonts?.Dispose();
         Renderer?.Dispose();
         RL.CloseWindow();

@@ -27,12 +27,17 @@ public static class WindowInput
     ];
 
     private static readonly bool[] Tapped = new bool[Keys.Length];
+    private static readonly MissedClicks Missed = new();
 
-    public static void Poll(InputState state, int screenHeight)
+    /// <param name="rawButtons">The server's raw presses, when they can be read: a click between two frames then counts.</param>
+    public static void Poll(InputState state, int screenHeight, RawButtonEvents? rawButtons = null)
     {
         var mouse = RL.GetMousePosition();
         state.pointerPosition = ToEngine(mouse, screenHeight);
-        state.SetButton(0, RL.IsMouseButtonDown(MouseButton.Left));
+        bool down = RL.IsMouseButtonDown(MouseButton.Left);
+        bool missed = rawButtons is not null
+            && Missed.Frame(rawButtons.TakePresses(), RL.IsMouseButtonPressed(MouseButton.Left), down, RL.IsCursorOnScreen());
+        state.SetButton(0, down || missed);
         state.SetButton(1, RL.IsMouseButtonDown(MouseButton.Right));
         state.SetButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
         var wheel = RL.GetMouseWheelMoveV();

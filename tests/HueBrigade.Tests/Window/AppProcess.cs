@@ -11,6 +11,8 @@ public static class AppProcess
 
     public static bool XvfbAvailable => FindOnPath("xvfb-run") is not null;
 
+    public static bool XdotoolAvailable => FindOnPath("xdotool") is not null;
+
     public static Result Run(IEnumerable<string> args, bool underXvfb, Action<IDictionary<string, string?>>? environment = null, int timeoutMs = 120_000)
     {
         var info = new ProcessStartInfo
