@@ -89,6 +89,7 @@ public sealed class PlayCommand
             Uncapped = result.GetValue(_uncapped),
             AntiAliasing = AntiAliasingNames.Parse(result.GetValue(_msaa)) ?? AntiAliasing.Auto,
             Muted = result.GetValue(_mute),
+            Icon = GameIcon.Make,
         };
         // The sounds and the scene's data are made on workers while the window opens.
         if (!options.Muted) GameSounds.BuildInBackground();

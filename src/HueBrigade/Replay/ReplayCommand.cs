@@ -91,7 +91,7 @@ public static class ReplayCommand
                 run = GameRun.Start(settings);
                 FrameInput.Hook = playback;
             });
-            using var window = new WindowHost(new WindowOptions { Width = playback.Header.Width, Height = playback.Header.Height, Muted = true });
+            using var window = new WindowHost(new WindowOptions { Width = playback.Header.Width, Height = playback.Header.Height, Muted = true, Icon = GameIcon.Make });
             return window.Run(scene);
         }
         finally

@@ -174,17 +174,26 @@ public sealed class WindowHost : IDisposable
         if (FrameIndex == 0) StartupTrace.Mark("first frame drawn");
         RL.EndDrawing();
         // Start-up is over once the first frame is shown; the batches then take their full size and the scene's
-        // texts are readied and the raw button presses begin to be read, before play.
+        // texts are readied, the raw button presses begin to be read and the icon is set, before play.
         if (FrameIndex == 1)
         {
             Renderer.ReserveBatches();
             SceneTexts.Prepare(Fonts);
             RawButtons = RawButtonEvents.Open();
+            SetIcon();
         }
         if (FrameIndex != 0) return;
         StartupTrace.Mark("first frame on screen");
         StartupReport.FirstFrameDrawn();
         StartupTrace.Print();
+    }
+
+    private void SetIcon()
+    {
+        if (_options.Icon is null) return;
+        var icon = _options.Icon();
+        RL.SetWindowIcon(icon);
+        RL.UnloadImage(icon);
     }
 
     private void Pace(int targetFrameRate)

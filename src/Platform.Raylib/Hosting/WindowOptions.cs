@@ -17,6 +17,9 @@ public sealed record WindowOptions
     /// <summary>Leaves the sound device closed: nothing plays.</summary>
     public bool Muted { get; init; }
 
+    /// <summary>Makes the window's icon; the host sets it once the first frame is shown and unloads the image.</summary>
+    public Func<Raylib_cs.Image>? Icon { get; init; }
+
     /// <summary>Parses "WxH" (for example 540x960); null when the text is not a sensible size.</summary>
     public static (int Width, int Height)? ParseSize(string? text)
     {
