@@ -90,6 +90,7 @@ public sealed class PlayCommand
             AntiAliasing = AntiAliasingNames.Parse(result.GetValue(_msaa)) ?? AntiAliasing.Auto,
             Muted = result.GetValue(_mute),
             Icon = GameIcon.Make,
+            FitToMonitor = windowText is null,
         };
         // The sounds and the scene's data are made on workers while the window opens.
         if (!options.Muted) GameSounds.BuildInBackground();

@@ -18,6 +18,9 @@ public sealed class WindowHost : IDisposable
     private int _pacedTo = -1;
     private volatile bool _signalled;
 
+    // What a monitor's height loses to a title bar and a task bar, about.
+    private const int MonitorMargin = 64;
+
     public Renderer3D Renderer { get; private set; } = null!;
     public FontCache Fonts { get; private set; } = null!;
 
@@ -95,6 +98,20 @@ public sealed class WindowHost : IDisposable
             multisample = true;
         }
         Multisampled = multisample;
+        if (_options.FitToMonitor) FitToMonitor();
+    }
+
+    // The monitor is known only once the window library runs, so the window opens at the wished size first.
+    private static void FitToMonitor()
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int room = RL.GetMonitorHeight(monitor) - MonitorMargin;
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        if (room < 64 || height <= room) return;
+        int fitted = Math.Max(64, (int)((long)width * room / height));
+        var corner = RL.GetMonitorPosition(monitor);
+        RL.SetWindowSize(fitted, room);
+        RL.SetWindowPosition((int)corner.X + (RL.GetMonitorWidth(monitor) - fitted) / 2, (int)corner.Y + MonitorMargin / 2);
     }
 
     private int Loop(IWindowScene scene)

@@ -7,6 +7,12 @@ public sealed record WindowOptions
     public int Height { get; init; } = 960;
     public string Title { get; init; } = "Hue Brigade";
     public int? Frames { get; init; }
+
+    /// <summary>
+    /// The size is only a wish: a window taller than its monitor leaves room for (a title bar and a task
+    /// bar) is made smaller to fit, in the same shape, and centred. A size the player asked for is kept.
+    /// </summary>
+    public bool FitToMonitor { get; init; }
     public string? ScreenshotPath { get; init; }
 
     /// <summary>Draws as fast as the renderer allows instead of pacing to the scene's target frame rate.</summary>

@@ -13,7 +13,7 @@ public static class AppProcess
 
     public static bool XdotoolAvailable => FindOnPath("xdotool") is not null;
 
-    public static Result Run(IEnumerable<string> args, bool underXvfb, Action<IDictionary<string, string?>>? environment = null, int timeoutMs = 120_000)
+    public static Result Run(IEnumerable<string> args, bool underXvfb, Action<IDictionary<string, string?>>? environment = null, int timeoutMs = 120_000, string screen = "1280x1024")
     {
         var info = new ProcessStartInfo
         {
@@ -32,7 +32,7 @@ public static class AppProcess
             auth = XvfbAuthFile(data + ".Xauthority");
             // Other runs on the same machine may start virtual screens at the same moment; starting the
             // search for a free display number at a random place keeps two runs from taking the same one.
-            foreach (var a in new[] { "-a", "-n", RandomServer(), "-f", auth, "-s", "-screen 0 1280x1024x24", "dotnet" }) info.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-n", RandomServer(), "-f", auth, "-s", $"-screen 0 {screen}x24", "dotnet" }) info.ArgumentList.Add(a);
         }
         info.ArgumentList.Add(AppDll);
         foreach (var a in args) info.ArgumentList.Add(a);

@@ -64,6 +64,35 @@ public class WindowSmokeTests
         return MathF.Min(d, 360 - d);
     }
 
+    // A laptop's 768 pixels cannot hold the 960 the window wishes for: unless a size was asked for, it
+    // opens smaller in the same shape, so the boosters along the bottom stay on the screen.
+    [XvfbFact]
+    public void The_window_fits_a_short_monitor_unless_a_size_is_asked_for()
+    {
+        foreach (var (args, width, height) in new[] { (Array.Empty<string>(), 396, 704), (new[] { "--window", "540x960" }, 540, 960) })
+        {
+            var shot = Path.Combine(Path.GetTempPath(), $"hue-brigade-fit-{Guid.NewGuid():N}.png");
+            try
+            {
+                var result = AppProcess.Run(["play", "--mute", "--frames", "3", "--screenshot", shot, .. args], underXvfb: true, screen: "1366x768");
+                Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Error}");
+                var image = RL.LoadImage(shot);
+                try
+                {
+                    Assert.True((image.Width, image.Height) == (width, height), $"{string.Join(' ', args)}: {image.Width}x{image.Height}");
+                }
+                finally
+                {
+                    RL.UnloadImage(image);
+                }
+            }
+            finally
+            {
+                if (File.Exists(shot)) File.Delete(shot);
+            }
+        }
+    }
+
     [XvfbFact]
     public void Gallery_draws_a_colourful_frame_and_saves_it()
     {
