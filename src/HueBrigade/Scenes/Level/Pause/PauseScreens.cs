@@ -72,10 +72,14 @@ public static class PauseScreens
     private static GameObject ConfirmCard(PauseMenu menu, Transform overlay)
     {
         var card = CardWith("Confirm Card", overlay, "RESET?", 1200f);
-        UiElements.Label("Question", card, Centre, new Vector2(800f, 200f), new Vector2(0f, 60f),
+        // A warning sign under the title: the one question in the game whose answer cannot be taken back.
+        var sign = UiElements.Panel("Warning Sign", card, Centre, new Vector2(170f, 170f), new Vector2(0f, 270f), ScenePalette.Panels.Red, 85f);
+        UiElements.Label("Warning Mark", sign.transform, Centre, new Vector2(170f, 170f), Vector2.zero, "!", 120, Color.white);
+        UiElements.Label("Question", card, Centre, new Vector2(800f, 200f), new Vector2(0f, 80f),
             "Every level, coin and slot\nyou have earned is lost.", 46, ScenePalette.Ui.Ink);
-        UiElements.Button("Confirm Reset", card, Centre, new Vector2(520f, 130f), new Vector2(0f, -120f), ScenePalette.Panels.Red, "YES, RESET", 52, menu.ConfirmReset);
-        var keep = UiElements.Button("Cancel Reset", card, Centre, new Vector2(520f, 130f), new Vector2(0f, -280f), ScenePalette.Panels.Green, "KEEP PLAYING", 52, menu.OpenSettings);
+        UiElements.Label("No Undo", card, Centre, new Vector2(800f, 80f), new Vector2(0f, -30f), "It cannot be undone.", 42, ScenePalette.Panels.Red);
+        UiElements.Button("Confirm Reset", card, Centre, new Vector2(520f, 130f), new Vector2(0f, -180f), ScenePalette.Panels.Red, "YES, RESET", 52, menu.ConfirmReset);
+        var keep = UiElements.Button("Cancel Reset", card, Centre, new Vector2(520f, 130f), new Vector2(0f, -340f), ScenePalette.Panels.Green, "KEEP PLAYING", 52, menu.OpenSettings);
         keep.gameObject.AddComponent<MainButton>();
         return card.gameObject;
     }
