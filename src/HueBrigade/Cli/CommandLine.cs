@@ -46,6 +46,12 @@ public static class CommandLine
         }
     }
 
+    /// <summary>
+    /// Whether these words may run `play` (no command word, `play`, or an option of the root command, which plays):
+    /// a hint for what to ready early, not a reading of the command line.
+    /// </summary>
+    public static bool MayOpenWindow(string[] args) => args.Length == 0 || args[0] == "play" || args[0].StartsWith('-');
+
     // A parse error names its option when the parser's own words do not, and a value of the wrong kind is
     // told in plain words rather than with the .NET type it failed to become.
     private static string Say(ParseError e)
