@@ -191,11 +191,12 @@ public sealed class WindowHost : IDisposable
         if (FrameIndex == 0) StartupTrace.Mark("first frame drawn");
         RL.EndDrawing();
         // Start-up is over once the first frame is shown; the batches then take their full size and the scene's
-        // texts are readied, the raw button presses begin to be read and the icon is set, before play.
+        // texts and the figures' poses are readied, the raw button presses begin to be read and the icon is set, before play.
         if (FrameIndex == 1)
         {
             Renderer.ReserveBatches();
             SceneTexts.Prepare(Fonts);
+            ScenePoses.Prepare();
             RawButtons = RawButtonEvents.Open();
             SetIcon();
         }

@@ -116,8 +116,16 @@ public sealed class Renderer3D : IDisposable
         _sprites.Begin(eye, Vector3.Transform(Vector3.UnitZ, rotation));
     }
 
-    /// <summary>Starts a frame of passes: shapes offered to the static layer are counted from here.</summary>
-    public void BeginFrame() => _static.BeginFrame();
+    /// <summary>
+    /// Starts a frame of passes: shapes offered to the static layer are counted from here. The layer keeps room
+    /// for as many shapes as there are renderers, hidden ones included, so a pooled piece first shown in play
+    /// finds its record made.
+    /// </summary>
+    public void BeginFrame(int renderers)
+    {
+        _static.Reserve(renderers);
+        _static.BeginFrame();
+    }
 
     /// <summary>Shapes the static layer holds (drawn from GPU buffers).</summary>
     public int StaticShapeCount => _static.StaticCount;

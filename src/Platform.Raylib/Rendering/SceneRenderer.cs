@@ -35,7 +35,8 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(int width, int height)
     {
-        _r.BeginFrame();
+        _r.BeginFrame(RenderModel.renderers.MadeCount);
+        _signs.EnsureCapacity(RenderModel.renderers.MadeCount);
         CollectCameras();
         bool cleared = false;
         foreach (var cam in _cameras)

@@ -21,11 +21,22 @@ public sealed class SettleTracker<TLook>(int settleFrames, Func<TLook, TLook, bo
     private readonly Stack<Member> _spare = new();
     private int _frame;
     private int _settledFrame = -1;
+    private int _room;
 
     public int SettleFrames => settleFrames;
 
     /// <summary>True when a thing joined or left the settled set since the last <see cref="Settle"/>.</summary>
     public bool Changed { get; private set; }
+
+    /// <summary>Room for this many things at once, records included, made now rather than when they are first offered.</summary>
+    public void Reserve(int members)
+    {
+        if (_room >= members) return;
+        _members.EnsureCapacity(members);
+        _gone.EnsureCapacity(members);
+        for (int i = _room; i < members; i++) _spare.Push(new Member());
+        _room = members;
+    }
 
     /// <summary>Starts a frame: everything drawn in it is offered again.</summary>
     public void BeginFrame() => _frame++;

@@ -39,6 +39,9 @@ public sealed class StaticShapes
 
     public int StaticCount { get; private set; }
 
+    /// <summary>Room for this many shapes offered at once, made now (the renderers made bound them).</summary>
+    public void Reserve(int shapes) => _tracker.Reserve(shapes);
+
     /// <summary>Starts a frame: every shape drawn in it is offered again.</summary>
     public void BeginFrame() => _tracker.BeginFrame();
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -17,7 +19,8 @@ using Vector2 = System.Numerics.Vector2;
 /// The text is drawn into a render target and then copied into a plain texture: on a software GL,
 /// sampling a texture that is still a framebuffer's attachment ends the frame's binned work early
 /// (the rasteriser runs and the drawing thread waits) at every draw of it. Textures unused for a
-/// while are released.
+/// while are released. Its tables take room for the most entries it keeps when it is made, so a text first
+/// shown in play adds an entry without growing them.
 /// </summary>
 public sealed class OutlinedTextCache : IDisposable
 {
@@ -28,7 +31,7 @@ public sealed class OutlinedTextCache : IDisposable
     // Colours are packed: raylib's colour type has no equality of its own, and comparing it boxes.
     private readonly record struct Key(string Text, int QuarterPixels, int OutlineQuarterPixels, uint Fill, uint Outline, int AnchorX);
 
-    private sealed class Entry
+    private struct Entry
     {
         public Texture2D Texture;
         public Vector2 BlockSize;
@@ -36,9 +39,9 @@ public sealed class OutlinedTextCache : IDisposable
         public int LastUsed;
     }
 
-    private readonly Dictionary<Key, Entry> _entries = new();
-    private readonly List<Key> _stale = new();
-    private HashSet<Key> _seenLastFrame = new(), _seenThisFrame = new();
+    private readonly Dictionary<Key, Entry> _entries = new(MaxEntries);
+    private readonly List<Key> _stale = new(MaxEntries);
+    private HashSet<Key> _seenLastFrame = new(MaxEntries), _seenThisFrame = new(MaxEntries);
     private int _frame;
 
     public int Count => _entries.Count;
@@ -48,7 +51,7 @@ public sealed class OutlinedTextCache : IDisposable
     /// (making one changes the render target); <see cref="TryDraw"/> then only draws.
     /// </summary>
     public void Prepare(FontCache fonts, string text, float size, Vector2 anchor, Color colour, Color outline, float outlinePixels) =>
-        Find(fonts, text, size, anchor, colour, outline, outlinePixels);
+        Find(fonts, text, size, anchor, colour, outline, outlinePixels, out _);
 
     /// <summary>
     /// Draws <paramref name="text"/> from its texture so that the anchor point of its block lands on
@@ -56,7 +59,7 @@ public sealed class OutlinedTextCache : IDisposable
     /// </summary>
     public bool TryDraw(FontCache fonts, string text, Vector2 at, float size, Vector2 anchor, Color colour, Color outline, float outlinePixels)
     {
-        if (Find(fonts, text, size, anchor, colour, outline, outlinePixels) is not { } entry) return false;
+        if (!Find(fonts, text, size, anchor, colour, outline, outlinePixels, out Entry entry)) return false;
         float left = MathF.Round(at.X - entry.BlockSize.X * anchor.X) - entry.Margin;
         float top = MathF.Round(at.Y - entry.BlockSize.Y * anchor.Y) - entry.Margin;
         var t = entry.Texture;
@@ -68,23 +71,26 @@ public sealed class OutlinedTextCache : IDisposable
         return true;
     }
 
-    private Entry? Find(FontCache fonts, string text, float size, Vector2 anchor, Color colour, Color outline, float outlinePixels)
+    private bool Find(FontCache fonts, string text, float size, Vector2 anchor, Color colour, Color outline, float outlinePixels, out Entry found)
     {
         // The fill is cached opaque; the outline keeps its own opacity relative to the fill's.
         float fade = colour.A / 255f;
         byte outlineAlpha = fade <= 0 ? outline.A : (byte)Math.Clamp(MathF.Round(outline.A / fade), 0, 255);
         var key = new Key(text, (int)MathF.Round(size * 4), (int)MathF.Round(outlinePixels * 4),
             Pack(colour with { A = 255 }), Pack(outline with { A = outlineAlpha }), (int)MathF.Round(anchor.X * 100));
-        if (!_entries.TryGetValue(key, out var entry))
+        ref Entry entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, key);
+        if (Unsafe.IsNullRef(ref entry))
         {
             _seenThisFrame.Add(key);
-            if (!_seenLastFrame.Contains(key)) return null;
+            found = default;
+            if (!_seenLastFrame.Contains(key)) return false;
             if (_entries.Count >= MaxEntries) ReleaseAll();
-            entry = Render(fonts, text, key.QuarterPixels / 4f, anchor.X, colour with { A = 255 }, outline with { A = outlineAlpha }, key.OutlineQuarterPixels / 4f);
-            _entries[key] = entry;
+            _entries[key] = Render(fonts, text, key.QuarterPixels / 4f, anchor.X, colour with { A = 255 }, outline with { A = outlineAlpha }, key.OutlineQuarterPixels / 4f);
+            entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, key);
         }
         entry.LastUsed = _frame;
-        return entry;
+        found = entry;
+        return true;
     }
 
     private static uint Pack(Color c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);

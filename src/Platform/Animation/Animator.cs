@@ -568,6 +568,5 @@ public sealed class Animator : Behaviour
         return Mathf.Clamp01(n);
     }
 
-    private static string PoseOf(AnimatorState? state)
-        => state is null ? "" : state.motion?.poseName ?? state.name;
+    private static string PoseOf(AnimatorState? state) => state?.poseName ?? "";
 }

@@ -13,6 +13,9 @@ public sealed class AnimatorState
         this.motion = motion;
     }
 
+    /// <summary>The pose a figure shows in this state: its clip's pose name, or the state's own name.</summary>
+    public string poseName => motion?.poseName ?? name;
+
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
         var transition = new AnimatorTransition(destination);

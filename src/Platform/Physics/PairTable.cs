@@ -44,11 +44,20 @@ internal sealed class PairTable<T> where T : class
     private readonly Dictionary<long, Entry> _pairs = new();
     private readonly Func<T, int> _currentId;
     private int _stamp;
+    private int _room;
 
     public readonly List<ContactEvent<T>> Events = new(64);
 
     /// <param name="currentId">A collider's id now, 0 when it is out of the world.</param>
     public PairTable(Func<T, int> currentId) => _currentId = currentId;
+
+    /// <summary>Room for this many pairs in contact and as many events of a step, made now rather than at a first busy step.</summary>
+    public void Reserve(int pairs)
+    {
+        if (_room >= pairs) return;
+        _room = _pairs.EnsureCapacity(Math.Max(pairs, _room * 2));
+        Events.EnsureCapacity(_room);
+    }
 
     public void Clear()
     {

@@ -15,12 +15,18 @@ internal static class PhysicsWorld
     private static int _nextId;
 
     // Colliders made and not destroyed, in the world or not: a pooled figure's collider is made at load and
-    // joins the world during play, so the broadphase makes room for it when it is made.
+    // joins the world during play, so the broadphase and the pair table make room for it when it is made
+    // (a pair in contact per collider: a board's cells hold a figure each, a figure touches a cell or two).
     private static int _made;
 
     public static List<Collider> Colliders => _colliders;
 
-    internal static void ColliderMade() => _broadphase.Reserve(++_made);
+    internal static void ColliderMade()
+    {
+        _made++;
+        _broadphase.Reserve(_made);
+        _pairs.Reserve(_made);
+    }
 
     internal static void ColliderDestroyed() => _made = Math.Max(0, _made - 1);
 

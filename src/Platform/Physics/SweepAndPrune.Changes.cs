@@ -45,6 +45,14 @@ internal sealed partial class SweepAndPrune
         Array.Resize(ref _reach, size);
     }
 
+    private void GrowPairBuffers(int size)
+    {
+        if (_merged.Length < size) Array.Resize(ref _merged, size);
+        if (_mergedNotes.Length < size) Array.Resize(ref _mergedNotes, size);
+        if (_fresh.Length < size) Array.Resize(ref _fresh, size);
+        if (_freshOrder.Length < size) Array.Resize(ref _freshOrder, size);
+    }
+
     private void MarkChanged(int index)
     {
         if (_changed[index]) return;

@@ -54,7 +54,7 @@ internal sealed partial class SweepAndPrune
         Reserve(count);
     }
 
-    /// <summary>Room for this many entries, without changing the number of entries.</summary>
+    /// <summary>Room for this many entries and as many pairs, without changing the number of entries.</summary>
     public void Reserve(int count)
     {
         if (_class.Length < count)
@@ -71,6 +71,14 @@ internal sealed partial class SweepAndPrune
             Array.Resize(ref _order, size);
             for (int c = 0; c < _active.Length; c++) Array.Resize(ref _active[c], size);
             GrowChangeBuffers(size);
+        }
+        // The pairs take room for one per box as well: a first busy moment in play then finds it made.
+        if (_pairs.Length < count)
+        {
+            int size = Math.Max(count, _pairs.Length * 2);
+            Array.Resize(ref _pairs, size);
+            Array.Resize(ref _notes, size);
+            GrowPairBuffers(size);
         }
     }
 

@@ -12,6 +12,9 @@ internal sealed class ComponentList<T>
 
     public int Count => _items.Count;
 
+    /// <summary>Components of this kind made and not destroyed, enabled or not.</summary>
+    public int MadeCount => _made;
+
     public T this[int index] => _items[index];
 
     public IReadOnlyList<T> Items => _items;

@@ -16,10 +16,15 @@ public class SettleTrackerTests
         return (answers, tracker.Settle());
     }
 
-    [Fact]
-    public void A_thing_drawn_the_same_way_settles_after_the_set_number_of_repeats_and_the_change_is_told_once()
+    // Room made ahead (records for things not yet offered) changes no answer.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void A_thing_drawn_the_same_way_settles_after_the_set_number_of_repeats_and_the_change_is_told_once(int room)
     {
         var tracker = Tracker();
+        tracker.Reserve(room);
         var seen = Enumerable.Range(0, 6).Select(_ => Frame(tracker, (Tree, 1))).ToArray();
         // First sight, then three repeats: settled on the fourth frame.
         Assert.Equal([false, false, false, true, true, true], seen.Select(f => f.Settled[0]));
