@@ -21,21 +21,29 @@ public static class GlLibraries
         if (!OperatingSystem.IsLinux() || string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         new Thread(static () =>
         {
-            foreach (var library in Libraries(Environment.GetEnvironmentVariable("LIBGL_DRIVERS_PATH"), File.Exists)) NativeLibrary.TryLoad(library, out _);
+            // The GL entry library and Mesa's GLX first: the sooner the loading starts, the sooner it ends.
+            NativeLibrary.TryLoad("libGL.so.1", out _);
+            NativeLibrary.TryLoad("libGLX_mesa.so.0", out _);
+            if (DriverPath(Environment.GetEnvironmentVariable("LIBGL_DRIVERS_PATH"), File.Exists) is { } driver)
+                NativeLibrary.TryLoad(driver, out _);
         })
         { IsBackground = true, Name = "GL libraries" }.Start();
     }
 
     /// <summary>
-    /// What to load, in order: the GL entry library, Mesa's GLX, then the driver from the first folder that holds
-    /// it, the folders Mesa is told to use (colon-separated) before its usual ones.
+    /// The driver in the first folder that holds it, the folders Mesa is told to use (colon-separated) before its
+    /// usual ones; null when none does.
     /// </summary>
-    public static IReadOnlyList<string> Libraries(string? driversPath, Func<string, bool> exists)
+    public static string? DriverPath(string? driversPath, Func<string, bool> exists)
     {
-        var libraries = new List<string> { "libGL.so.1", "libGLX_mesa.so.0" };
-        var folders = (driversPath ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Concat(DriverFolders);
-        var driver = folders.Select(f => Path.Combine(f, Driver)).FirstOrDefault(exists);
-        if (driver is not null) libraries.Add(driver);
-        return libraries;
+        foreach (var folder in (driversPath ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (exists(Path.Combine(folder, Driver))) return Path.Combine(folder, Driver);
+        }
+        foreach (var folder in DriverFolders)
+        {
+            if (exists(Path.Combine(folder, Driver))) return Path.Combine(folder, Driver);
+        }
+        return null;
     }
 }

@@ -10,13 +10,11 @@ public class GlLibrariesTests
     [InlineData("/a: /b ", "/b/swrast_dri.so|/usr/lib64/dri/swrast_dri.so", "/b/swrast_dri.so")]
     [InlineData(null, "/usr/lib64/dri/swrast_dri.so|/usr/lib/dri/swrast_dri.so", "/usr/lib64/dri/swrast_dri.so")]
     [InlineData("", "/usr/lib/dri/swrast_dri.so", "/usr/lib/dri/swrast_dri.so")]
-    // No driver anywhere: only the GL libraries, which the loader finds by name.
+    // No driver anywhere: none to load.
     [InlineData("/opt/mesa/dri", "", null)]
     public void The_driver_comes_from_the_first_folder_that_holds_it(string? driversPath, string present, string? driver)
     {
         var files = present.Split('|', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
-        var libraries = GlLibraries.Libraries(driversPath, files.Contains);
-        string[] expected = driver is null ? ["libGL.so.1", "libGLX_mesa.so.0"] : ["libGL.so.1", "libGLX_mesa.so.0", driver];
-        Assert.Equal(expected, libraries);
+        Assert.Equal(driver, GlLibraries.DriverPath(driversPath, files.Contains));
     }
 }
