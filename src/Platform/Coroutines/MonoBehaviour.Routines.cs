@@ -4,12 +4,11 @@ namespace Platform;
 
 public partial class MonoBehaviour
 {
-    internal List<RoutineState>? _routines;
+    // The running routines of this behaviour, linked through their states in the order they began.
+    internal RoutineState? _firstRoutine, _lastRoutine;
 
     // Delayed calls scheduled and not yet recycled, so that cancelling on a behaviour without any is free.
     internal int _delayedCallCount;
-
-    internal List<RoutineState> RoutinesList => _routines ??= new List<RoutineState>(2);
 
     /// <summary>Starts a routine: it runs at once up to its first yield. Needs a live object.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => RoutineScheduler.Start(this, routine);
@@ -23,11 +22,17 @@ public partial class MonoBehaviour
     /// <summary>Stops the routine started with this enumerator.</summary>
     public void StopCoroutine(IEnumerator routine)
     {
-        if (_routines is null) return;
-        foreach (RoutineState co in _routines.ToArray())
+        // Stopping one can stop others (its nested routines), so the search starts over each time.
+        while (RunningWith(routine) is { } co) RoutineScheduler.Stop(co);
+    }
+
+    private RoutineState? RunningWith(IEnumerator routine)
+    {
+        for (RoutineState? co = _firstRoutine; co is not null; co = co._nextOfOwner)
         {
-            if (co._routine == routine) RoutineScheduler.Stop(co);
+            if (co._routine == routine) return co;
         }
+        return null;
     }
 
     public void StopAllCoroutines() => RoutineScheduler.StopAll(this);

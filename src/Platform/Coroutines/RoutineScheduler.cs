@@ -7,7 +7,9 @@ namespace Platform;
 /// after Update (next frame for <c>null</c>; when due for waits on scaled or real seconds and custom
 /// waits), after a fixed step, at the end of the frame, or when a routine it waits on ends.
 /// Waiting routines sit in plain lists that are compacted in place, and the states of ended routines are
-/// recycled at the end of the frame, so steady frames allocate nothing.
+/// recycled at the end of the frame, so steady frames allocate nothing. An owner's routines are linked through
+/// their states, and the lists and the pool take room for <see cref="Room"/> routines when the engine starts,
+/// so a first play's routines need nothing new beyond their enumerators.
 /// </summary>
 internal static class RoutineScheduler
 {
@@ -15,16 +17,23 @@ internal static class RoutineScheduler
     // n frames from slipping a frame over rounding.
     private const double Epsilon = 1e-5;
 
-    private static readonly List<RoutineState> _afterUpdate = new();
-    private static readonly List<RoutineState> _endOfFrame = new();
-    private static readonly List<RoutineState> _fixedStep = new();
+    /// <summary>Routines running at once that the scheduler has room for from the start; more make room as they come.</summary>
+    internal const int Room = 64;
+
+    private static readonly List<RoutineState> _afterUpdate = new(Room);
+    private static readonly List<RoutineState> _endOfFrame = new(Room);
+    private static readonly List<RoutineState> _fixedStep = new(Room);
 
     // Ended routines, recycled at the end of the frame once the wait lists no longer hold them.
-    private static readonly List<RoutineState> _finished = new();
-    private static readonly Stack<RoutineState> _pool = new();
+    private static readonly List<RoutineState> _finished = new(Room);
+    private static readonly Stack<RoutineState> _pool = Filled(Room);
 
-    // Copies of an owner's routines for stopping them all; a stack, as stopping can run routines that stop others.
-    private static readonly Stack<List<RoutineState>> _scratch = new();
+    private static Stack<RoutineState> Filled(int count)
+    {
+        var pool = new Stack<RoutineState>(count);
+        for (int i = 0; i < count; i++) pool.Push(new RoutineState());
+        return pool;
+    }
 
     public static Coroutine Start(MonoBehaviour owner, IEnumerator routine)
     {
@@ -36,9 +45,30 @@ internal static class RoutineScheduler
         }
         RoutineState co = Rent(owner, routine);
         var handle = new Coroutine(co);
-        owner.RoutinesList.Add(co);
+        Link(owner, co);
         Advance(co);
         return handle;
+    }
+
+    private static void Link(MonoBehaviour owner, RoutineState co)
+    {
+        co._prevOfOwner = owner._lastRoutine;
+        co._nextOfOwner = null;
+        if (owner._lastRoutine is { } last) last._nextOfOwner = co;
+        else owner._firstRoutine = co;
+        owner._lastRoutine = co;
+        co._linked = true;
+    }
+
+    private static void Unlink(RoutineState co)
+    {
+        if (!co._linked || co._owner is not { } owner) return;
+        if (co._prevOfOwner is { } prev) prev._nextOfOwner = co._nextOfOwner;
+        else owner._firstRoutine = co._nextOfOwner;
+        if (co._nextOfOwner is { } next) next._prevOfOwner = co._prevOfOwner;
+        else owner._lastRoutine = co._prevOfOwner;
+        co._prevOfOwner = co._nextOfOwner = null;
+        co._linked = false;
     }
 
     private static RoutineState Rent(MonoBehaviour owner, IEnumerator routine)
@@ -53,7 +83,7 @@ internal static class RoutineScheduler
     {
         if (co._done) return;
         co._done = true;
-        co._owner?._routines?.Remove(co);
+        Unlink(co);
         LeaveWaitedRoutine(co);
         if (co._childOwned && co._child is not null) Stop(co._child);
         WakeWaiters(co);
@@ -62,28 +92,31 @@ internal static class RoutineScheduler
 
     public static void StopAll(MonoBehaviour owner)
     {
-        List<RoutineState>? list = owner._routines;
-        if (list is null || list.Count == 0) return;
-        List<RoutineState> running = _scratch.Count > 0 ? _scratch.Pop() : new List<RoutineState>();
-        running.AddRange(list);
+        // The chain is taken off the owner whole: routines started while these stop begin a new one. Its states
+        // stay as they are until the end of the frame, so it can be walked after waking others.
+        RoutineState? first = owner._firstRoutine;
+        if (first is null) return;
+        owner._firstRoutine = owner._lastRoutine = null;
         // Mark all first, so that routines waiting on each other do not wake one another.
-        foreach (RoutineState co in running) co._done = true;
-        list.Clear();
-        foreach (RoutineState co in running)
+        for (RoutineState? co = first; co is not null; co = co._nextOfOwner)
+        {
+            co._done = true;
+            co._linked = false;
+        }
+        for (RoutineState? co = first; co is not null; co = co._nextOfOwner)
         {
             LeaveWaitedRoutine(co);
             if (co._childOwned && co._child is not null) Stop(co._child);
             WakeWaiters(co);
             Retire(co);
         }
-        running.Clear();
-        _scratch.Push(running);
     }
 
     // A stopped routine that waited on another one leaves that one's waiters, so a later use of its state is not woken for it.
     private static void LeaveWaitedRoutine(RoutineState co)
     {
-        if (co._wait == WaitKind.Routine && !co._childOwned) co._child?._waiters?.Remove(co);
+        if (co._wait != WaitKind.Routine || co._childOwned || co._child?._waiters is not { } waiters) return;
+        waiters.RemoveSame(co);
     }
 
     private static void Advance(RoutineState co)
@@ -114,7 +147,7 @@ internal static class RoutineScheduler
     private static void Finish(RoutineState co)
     {
         co._done = true;
-        co._owner?._routines?.Remove(co);
+        Unlink(co);
         WakeWaiters(co);
         Retire(co);
     }
@@ -192,7 +225,7 @@ internal static class RoutineScheduler
                 co._child = child;
                 co._childOwned = true;
                 child.Waiters().Add(co);
-                co._owner!.RoutinesList.Add(child);
+                Link(co._owner!, child);
                 Advance(child);
                 break;
             default:

@@ -19,6 +19,10 @@ internal sealed class RoutineState
     internal RoutineState? _child;
     internal bool _childOwned;
 
+    // Neighbours among the owner's running routines (MonoBehaviour._firstRoutine), while linked there.
+    internal RoutineState? _prevOfOwner, _nextOfOwner;
+    internal bool _linked;
+
     // The routines waiting for this one; kept (emptied) from one use of the state to the next.
     internal List<RoutineState>? _waiters;
     internal List<RoutineState>? _spareWaiters;
@@ -43,6 +47,8 @@ internal sealed class RoutineState
         _custom = null;
         _child = null;
         _childOwned = false;
+        _prevOfOwner = _nextOfOwner = null;
+        _linked = false;
         if (_waiters is not null)
         {
             _waiters.Clear();

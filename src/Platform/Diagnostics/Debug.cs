@@ -12,6 +12,7 @@ public static class Debug
     private static LineAppender? _file;
     private static readonly object _gate = new();
     private static readonly StringBuilder _line = new(1024);
+    private static char[] _message = new char[1024];
 
     /// <summary>Extra receiver of every line (tests, in-game console).</summary>
     public static ILogSink? Sink { get; set; }
@@ -30,6 +31,33 @@ public static class Debug
 
     public static void Log(object? message) => Write(LogType.Log, message, null);
     public static void Log(object? message, EngineObject? context) => Write(LogType.Log, message, context);
+
+    /// <summary>Logs a message written as an interpolated string without making a string of it (see below).</summary>
+    public static void Log(ref LogText message, EngineObject? context = null) => Log(message.Buffer, context);
+
+    /// <summary>
+    /// Logs a message the caller put together in a buffer of its own. A string of it is made only for a sink or
+    /// a console that shows ordinary lines; the log file takes it straight from the buffer.
+    /// </summary>
+    public static void Log(StringBuilder message, EngineObject? context)
+    {
+        if (Sink is not null || (ConsoleEnabled && !ConsoleQuiet))
+        {
+            Write(LogType.Log, message.ToString(), context);
+            return;
+        }
+        if (_file is null) return;
+        string? contextName = SafeName(context);
+        lock (_gate)
+        {
+            if (_message.Length < message.Length) _message = new char[Math.Max(message.Length, _message.Length * 2)];
+            message.CopyTo(0, _message, message.Length);
+            StringBuilder line = _line.Clear();
+            RichText.AppendStripped(line, _message.AsSpan(0, message.Length));
+            AppendContext(line, contextName);
+            AppendToFile(line);
+        }
+    }
     public static void LogWarning(object? message) => Write(LogType.Warning, message, null);
     public static void LogWarning(object? message, EngineObject? context) => Write(LogType.Warning, message, context);
     public static void LogError(object? message) => Write(LogType.Error, message, null);
@@ -116,25 +144,33 @@ public static class Debug
             StringBuilder line = _line.Clear();
             line.Append(Prefix(entry.type));
             RichText.AppendStripped(line, entry.message);
-            if (entry.contextName is not null)
-            {
-                line.Append(" (");
-                RichText.AppendStripped(line, entry.contextName);
-                line.Append(')');
-            }
+            AppendContext(line, entry.contextName);
             if (ConsoleEnabled)
             {
                 if (type != LogType.Log) Console.Error.WriteLine(ConsoleQuiet ? OneLine(line.ToString()) : line.ToString());
                 else if (!ConsoleQuiet) Console.Out.WriteLine(line.ToString());
             }
-            try
-            {
-                _file?.AppendLine(line);
-            }
-            catch (IOException)
-            {
-                // A full or vanished disk must not take the game down; the console still has the line.
-            }
+            AppendToFile(line);
+        }
+    }
+
+    private static void AppendContext(StringBuilder line, string? contextName)
+    {
+        if (contextName is null) return;
+        line.Append(" (");
+        RichText.AppendStripped(line, contextName);
+        line.Append(')');
+    }
+
+    private static void AppendToFile(StringBuilder line)
+    {
+        try
+        {
+            _file?.AppendLine(line);
+        }
+        catch (IOException)
+        {
+            // A full or vanished disk must not take the game down; the console still has the line.
         }
     }
 

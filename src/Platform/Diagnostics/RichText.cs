@@ -5,8 +5,6 @@ namespace Platform;
 /// <summary>Removes the rich-text markup (colour, bold, italic, size tags) that log lines may carry.</summary>
 public static class RichText
 {
-    private static readonly string[] Tags = ["color", "b", "i", "size", "material", "quad"];
-
     /// <summary>The text without its tags; a text without any comes back as it is.</summary>
     public static string Strip(string text)
     {
@@ -51,9 +49,12 @@ public static class RichText
     {
         int p = start + 1;
         if (p < text.Length && text[p] == '/') p++;
-        foreach (string tag in Tags)
+        // On the stack, not in a static array: the array would be made at the first tag the process meets.
+        ReadOnlySpan<string> tags = ["color", "b", "i", "size", "material", "quad"];
+        foreach (string tag in tags)
         {
-            if (p + tag.Length > text.Length || !text.Slice(p, tag.Length).Equals(tag, StringComparison.OrdinalIgnoreCase)) continue;
+            // The tags are plain ASCII: compared as such, with no casing tables (which the runtime makes on first use).
+            if (p + tag.Length > text.Length || !Ascii.EqualsIgnoreCase(text.Slice(p, tag.Length), tag)) continue;
             int q = p + tag.Length;
             if (q < text.Length && text[q] == '>') return q + 1;
             if (q < text.Length && text[q] == '=')

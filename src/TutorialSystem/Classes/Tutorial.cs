@@ -57,7 +57,7 @@ public class Tutorial : MonoBehaviour
         if (TutorialIsCompleted) return;
         TutorialIsCompleted = true;
         OnThisTutorialCompleted.Invoke();
-        Manager.DebugLog("Tutorial: " + TutorialName + " completed", gameObject, DebugType.Successful);
+        Manager.DebugLog($"Tutorial: {TutorialName} completed", gameObject, DebugType.Successful);
         Manager.ShowNextTutorial();
     }
 
@@ -76,6 +76,6 @@ public class Tutorial : MonoBehaviour
         }
         TutorialIsCompleted = true;
         OnThisTutorialCompleted.Invoke();
-        Manager.DebugLog("Tutorial: " + TutorialName + " skipped", gameObject, DebugType.Successful);
+        Manager.DebugLog($"Tutorial: {TutorialName} skipped", gameObject, DebugType.Successful);
     }
 }

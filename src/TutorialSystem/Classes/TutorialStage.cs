@@ -36,6 +36,10 @@ public class TutorialStage : MonoBehaviour
     public GameEvent OnStageEnd = new();
     public List<TutorialModule?> MyModules = new();
 
+    // Made when the tutorial sets the stage up, so the stage's first start and end in play make nothing.
+    [NonSerialized] private ReadyRoutine? _startRoutine, _endRoutine;
+    [NonSerialized] private WaitForSeconds? _startWait, _endWait;
+
     private static TutorialManager Manager => TutorialManager.Instance!;
 
     private Tutorial MyTutorial => Manager.Tutorials[TutorialIndex];
@@ -44,6 +48,14 @@ public class TutorialStage : MonoBehaviour
     {
         TutorialIndex = tutorialIndex;
         StageIndex = stageIndex;
+        _startRoutine = new ReadyRoutine(StageStartedEnum);
+        _endRoutine = new ReadyRoutine(StageCompletedEnum);
+        WaitForSeconds.Keep(ref _startWait, startDelay);
+        WaitForSeconds.Keep(ref _endWait, endDelay + EndSlack);
+        for (int i = 0; i < MyModules.Count; i++)
+        {
+            if (Exists(MyModules[i])) MyModules[i]!.ReadyRoutines();
+        }
         ModulesActiveStatus(false);
     }
 
@@ -92,7 +104,7 @@ public class TutorialStage : MonoBehaviour
                 break;
             case TriggerType.AutomaticRun:
                 // Counts from the stage's beginning, not from its showing.
-                Manager.StartCoroutine(StageCompletedEnum());
+                Manager.StartCoroutine(_endRoutine?.Take() ?? StageCompletedEnum());
                 break;
             case TriggerType.Collision:
                 EndCollisionTarget.Initialize(TutorialIndex, StageIndex, false);
@@ -125,7 +137,7 @@ public class TutorialStage : MonoBehaviour
         => Manager.DebugLog("Stage: " + TutorialStageName + ", " + field + " is missing", gameObject, DebugType.Error);
 
     /// <summary>The start trigger has fired: the start sequence runs on the manager.</summary>
-    public void StageStarted() => Manager.StartCoroutine(StageStartedEnum());
+    public void StageStarted() => Manager.StartCoroutine(_startRoutine?.Take() ?? StageStartedEnum());
 
     private IEnumerator StageStartedEnum()
     {
@@ -135,17 +147,20 @@ public class TutorialStage : MonoBehaviour
             yield break;
         }
         // A zero delay still waits for a later frame.
-        if (startDelay > 0f) yield return new WaitForSeconds(startDelay);
+        if (startDelay > 0f) yield return WaitForSeconds.Keep(ref _startWait, startDelay);
         else yield return null;
-        Manager.DebugLog("Stage: " + TutorialStageName + " started", gameObject, DebugType.Info);
+        Manager.DebugLog($"Stage: {TutorialStageName} started", gameObject, DebugType.Info);
         OnStageStart.Invoke();
-        MyModules.RemoveAll(module => !Exists(module));
+        for (int i = MyModules.Count - 1; i >= 0; i--)
+        {
+            if (!Exists(MyModules[i])) MyModules.RemoveAt(i);
+        }
         ModulesActiveStatus(true);
     }
 
     private IEnumerator StageCompletedEnum()
     {
-        yield return new WaitForSeconds(endDelay + EndSlack);
+        yield return WaitForSeconds.Keep(ref _endWait, endDelay + EndSlack);
         StageCompleted();
     }
 
@@ -154,7 +169,7 @@ public class TutorialStage : MonoBehaviour
     {
         if (StageIsCompleted) return;
         StageIsCompleted = true;
-        Manager.DebugLog("Stage: " + TutorialStageName + " completed", gameObject, DebugType.Successful);
+        Manager.DebugLog($"Stage: {TutorialStageName} completed", gameObject, DebugType.Successful);
         OnStageEnd.Invoke();
         ModulesActiveStatus(false);
         MyTutorial.NextStage();

@@ -1,3 +1,4 @@
+using System.Text;
 using Platform;
 
 namespace QUORVA.TUTORIAL_SYSTEM;
@@ -12,6 +13,10 @@ public class TutorialManager : MonoBehaviour
     private const string StageIndexKeyPrefix = "qv_savedStageIndex_";
     private const string CompletedKeyPrefix = "qv_tutorialManagerCompleted_";
     private const string LogHeader = "<color=#9F7FFF>QUORVA TUTORIAL SYSTEM:</color>\n<color=#";
+    private const string ColourEnd = "</color>";
+
+    // The line being logged, kept from one line to the next.
+    private readonly StringBuilder _line = new(256);
 
     public bool DebugMode = true;
     public bool DoNotShowAgainOnceTheTutorialsAreComplete;
@@ -214,10 +219,17 @@ public class TutorialManager : MonoBehaviour
     public void DebugLog(string message, EngineObject? context, DebugType type)
     {
         if (!DebugMode) return;
-        string line = LogHeader + ColourCode(type) + ">" + message + "</color>";
-        if (context is null) Debug.Log(line);
-        else Debug.Log(line, context);
+        Debug.Log(Line(type).Append(message).Append(ColourEnd), context);
     }
+
+    /// <summary>The same for a message written as an interpolated string: the line is put together without making strings.</summary>
+    public void DebugLog(ref LogText message, EngineObject? context, DebugType type)
+    {
+        if (!DebugMode) return;
+        Debug.Log(Line(type).Append(message.Buffer).Append(ColourEnd), context);
+    }
+
+    private StringBuilder Line(DebugType type) => _line.Clear().Append(LogHeader).Append(ColourCode(type)).Append('>');
 
     private static string ColourCode(DebugType type) => type switch
     {

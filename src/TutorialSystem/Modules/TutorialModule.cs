@@ -9,12 +9,33 @@ namespace QUORVA.TUTORIAL_SYSTEM;
 /// </summary>
 public class TutorialModule : MonoBehaviour
 {
+    // The module's waits are its own, made with it: a class's shared ones would be made at its first
+    // routine, during play.
+    private readonly WaitForSeconds _activationDelay = new(0.01f);
+
+    protected WaitForEndOfFrame EndOfFrame { get; } = new();
+
+    // Made when the stage sets its modules up, so the module's first showing in play makes nothing.
+    [NonSerialized] private ReadyRoutine? _activation;
+
     protected bool IsActive { get; private set; }
+
+    /// <summary>Makes the routines of the module's first showing, ahead of play; its stage calls it when set up.</summary>
+    public void ReadyRoutines()
+    {
+        _activation = new ReadyRoutine(ActiveTheModuleEnum);
+        ReadyOwnRoutines();
+    }
+
+    /// <summary>A module's own routines and waits to make ahead, beside its activation.</summary>
+    protected virtual void ReadyOwnRoutines()
+    {
+    }
 
     protected sealed override void OnEnable()
     {
         IsActive = true;
-        StartCoroutine(ActiveTheModuleEnum());
+        StartCoroutine(_activation?.Take() ?? ActiveTheModuleEnum());
     }
 
     protected sealed override void OnDisable() => IsActive = false;
@@ -24,6 +45,6 @@ public class TutorialModule : MonoBehaviour
 
     protected virtual IEnumerator ActiveTheModuleEnum()
     {
-        yield return new WaitForSeconds(0.01f);
+        yield return _activationDelay;
     }
 }

@@ -6,7 +6,6 @@ namespace QUORVA.TUTORIAL_SYSTEM;
 /// <summary>A marker that chases a target every frame, after all updates, or stays where it was placed.</summary>
 public class TutorialModule_Arrow : TutorialModule
 {
-    private static readonly WaitForEndOfFrame EndOfFrame = new();
 
     public ArrowMovementType ArrowType = ArrowMovementType.Follow;
     public Transform? Target;

@@ -10,7 +10,6 @@ namespace QUORVA.TUTORIAL_SYSTEM;
 public class TutorialModule_CutOutMask : TutorialModule
 {
     private const float BlockerHalfExtent = 1250f;
-    private static readonly WaitForEndOfFrame EndOfFrame = new();
 
     public Image? MaskObject;
     public Image? MaskFill;

@@ -11,9 +11,8 @@ namespace QUORVA.TUTORIAL_SYSTEM;
 public class TutorialModule_DynamicHand : TutorialModule
 {
     private const float ArrivalDistance = 0.025f;
-    private static readonly WaitForEndOfFrame EndOfFrame = new();
-    private static readonly WaitForSeconds PressTime = new(0.25f);
-    private static readonly WaitForSeconds ReleaseTime = new(0.15f);
+    private readonly WaitForSeconds _pressTime = new(0.25f);
+    private readonly WaitForSeconds _releaseTime = new(0.15f);
 
     public TransformSpaceType TransformSpace = TransformSpaceType.ThreeD;
     public List<HandPointStruct> Points = new();
@@ -30,12 +29,23 @@ public class TutorialModule_DynamicHand : TutorialModule
     // leave the next stage's hand small.
     private Vector3? _designedScale;
 
+    // The loop and its two waits, made ahead of the first showing.
+    [NonSerialized] private ReadyRoutine? _loop;
+    [NonSerialized] private WaitForSeconds? _gestureWait, _replayWait;
+
     private Component? Hand => TransformSpace == TransformSpaceType.UI ? handImage : hand;
+
+    protected override void ReadyOwnRoutines()
+    {
+        _loop = new ReadyRoutine(StartLoop);
+        WaitForSeconds.Keep(ref _gestureWait, waitingTime);
+        WaitForSeconds.Keep(ref _replayWait, waitTimeForReplay);
+    }
 
     protected override IEnumerator ActiveTheModuleEnum()
     {
         if (loopRoutine is not null) StopCoroutine(loopRoutine);
-        loopRoutine = StartCoroutine(StartLoop());
+        loopRoutine = StartCoroutine(_loop?.Take() ?? StartLoop());
         yield return EndOfFrame;
     }
 
@@ -132,20 +142,20 @@ public class TutorialModule_DynamicHand : TutorialModule
                         break;
                     case HandEventType.Click:
                         ShowPicture(clickHand);
-                        yield return PressTime;
+                        yield return _pressTime;
                         ShowPicture(normalHand);
                         break;
                     case HandEventType.DoubleClick:
                         ShowPicture(clickHand);
-                        yield return PressTime;
+                        yield return _pressTime;
                         ShowPicture(normalHand);
-                        yield return ReleaseTime;
+                        yield return _releaseTime;
                         ShowPicture(clickHand);
-                        yield return PressTime;
+                        yield return _pressTime;
                         ShowPicture(normalHand);
                         break;
                 }
-                yield return new WaitForSeconds(waitingTime);
+                yield return WaitForSeconds.Keep(ref _gestureWait, waitingTime);
             }
 
             float t1 = 0f;
@@ -161,7 +171,7 @@ public class TutorialModule_DynamicHand : TutorialModule
             SetHandShown(false);
             if (Points.Count > 0 && Exists(Points[0].Point)) transform.position = P(0);
             ShowPicture(normalHand);
-            yield return new WaitForSeconds(waitTimeForReplay);
+            yield return WaitForSeconds.Keep(ref _replayWait, waitTimeForReplay);
 
             SetHandShown(true);
             t1 = 0f;

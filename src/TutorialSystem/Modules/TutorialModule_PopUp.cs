@@ -12,7 +12,6 @@ public class TutorialModule_PopUp : TutorialModule
 {
     private const float SlideOffset = 1920f;
     private const float CloseEnough = 0.05f;
-    private static readonly WaitForEndOfFrame EndOfFrame = new();
 
     public PopUpType PopUpType = PopUpType.None;
     public float startDelay;
@@ -26,25 +25,38 @@ public class TutorialModule_PopUp : TutorialModule
     public Text? contentText;
     public Text? buttonText;
 
+    // The opening animation of each kind and the delay, made ahead of the first showing.
+    [NonSerialized] private ReadyRoutine? _scaleIn, _fadeIn, _slideDown, _slideUp;
+    [NonSerialized] private WaitForSeconds? _delay;
+
+    protected override void ReadyOwnRoutines()
+    {
+        _scaleIn = new ReadyRoutine(() => Scale(0f, 1f));
+        _fadeIn = new ReadyRoutine(() => Fade(0f, 1f));
+        _slideDown = new ReadyRoutine(() => Slide(false, 1f));
+        _slideUp = new ReadyRoutine(() => Slide(true, 1f));
+        WaitForSeconds.Keep(ref _delay, startDelay);
+    }
+
     protected override IEnumerator ActiveTheModuleEnum()
     {
         if (!FindPanel()) yield break;
         child!.SetActive(false);
-        yield return new WaitForSeconds(startDelay);
+        yield return WaitForSeconds.Keep(ref _delay, startDelay);
         child.SetActive(true);
         switch (PopUpType)
         {
             case PopUpType.Scale:
-                StartCoroutine(Scale(0f, 1f));
+                StartCoroutine(_scaleIn?.Take() ?? Scale(0f, 1f));
                 break;
             case PopUpType.Fade:
-                StartCoroutine(Fade(0f, 1f));
+                StartCoroutine(_fadeIn?.Take() ?? Fade(0f, 1f));
                 break;
             case PopUpType.SlideToBottom:
-                StartCoroutine(Slide(false, 1f));
+                StartCoroutine(_slideDown?.Take() ?? Slide(false, 1f));
                 break;
             case PopUpType.SlideToTop:
-                StartCoroutine(Slide(true, 1f));
+                StartCoroutine(_slideUp?.Take() ?? Slide(true, 1f));
                 break;
         }
     }

@@ -6,7 +6,6 @@ namespace QUORVA.TUTORIAL_SYSTEM;
 /// <summary>A text label in the 3D world with decorative animations.</summary>
 public class TutorialModule_Text3D : TutorialModule
 {
-    private static readonly WaitForEndOfFrame EndOfFrame = new();
 
     public string text = "";
     public TextMesh? textContent;

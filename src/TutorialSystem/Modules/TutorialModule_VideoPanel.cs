@@ -9,7 +9,6 @@ namespace QUORVA.TUTORIAL_SYSTEM;
 /// </summary>
 public class TutorialModule_VideoPanel : TutorialModule
 {
-    private static readonly WaitForEndOfFrame EndOfFrame = new();
 
     public float buttonActivationDelay = 5f;
     public (int width, int height) videoSize = (1080, 1920);

@@ -10,7 +10,8 @@ namespace QUORVA.TUTORIAL_SYSTEM;
 [Serializable]
 public class TweenData
 {
-    private static readonly WaitForEndOfFrame EndOfFrame = new();
+    // Its own, made with the record: a shared one would be made at the first animation, during play.
+    private readonly WaitForEndOfFrame EndOfFrame = new();
 
     public Transform? Obj;
     public bool rotate;

@@ -37,7 +37,7 @@ public class TutorialColliderTrigger
             if (target.GetComponent<Rigidbody2D>() is null)
             {
                 target.AddComponent<Rigidbody2D>();
-                manager.DebugLog("Added rigidbody2D to Target Collider(name:" + target.name + ") 2D in stage '" + stageName + "'", target, DebugType.Info);
+                manager.DebugLog($"Added rigidbody2D to Target Collider(name:{target.name}) 2D in stage '{stageName}'", target, DebugType.Info);
             }
             CollisionListener listener = target.GetComponent<CollisionListener>() ?? target.AddComponent<CollisionListener>();
             YourCollider2D.isTrigger = IsTrigger;
@@ -55,7 +55,7 @@ public class TutorialColliderTrigger
             if (target.GetComponent<Rigidbody>() is null)
             {
                 target.AddComponent<Rigidbody>();
-                manager.DebugLog("Added rigidbody to Target Collider(name:" + target.name + ") in stage '" + stageName + "'", target, DebugType.Info);
+                manager.DebugLog($"Added rigidbody to Target Collider(name:{target.name}) in stage '{stageName}'", target, DebugType.Info);
             }
             CollisionListener listener = target.GetComponent<CollisionListener>() ?? target.AddComponent<CollisionListener>();
             YourCollider.isTrigger = IsTrigger;

@@ -33,7 +33,7 @@ public class TutorialEventTrigger : MonoBehaviour
                 break;
             case EventType.OnClick:
                 if (GetComponent<Collider>() is not null) onClick += CallMyEvent;
-                else TutorialManager.Current?.DebugLog("Please add a collider! Event Trigger:" + gameObject.name, gameObject, DebugType.Normal);
+                else TutorialManager.Current?.DebugLog($"Please add a collider! Event Trigger:{gameObject.name}", gameObject, DebugType.Normal);
                 break;
             case EventType.ManualCall:
                 break;

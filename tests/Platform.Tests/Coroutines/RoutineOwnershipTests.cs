@@ -104,6 +104,77 @@ public class RoutineOwnershipTests
         Assert.Equal(3, t.ticks);
     }
 
+    private static IEnumerator Count(int[] counts, int index)
+    {
+        while (true)
+        {
+            counts[index]++;
+            yield return null;
+        }
+    }
+
+    // Three routines on one behaviour; one of them is stopped (first, middle or last begun; by handle or by its
+    // enumerator) and a fourth begins: the other three go on, stopping all ends them, and one begun afterwards runs.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    public void StoppingOneOfSeveralRoutinesLeavesTheOthersToTheOwner(int stopped, bool byHandle)
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject("t").AddComponent<Ticker>();
+        int[] counts = new int[5];
+        IEnumerator[] routines = [Count(counts, 0), Count(counts, 1), Count(counts, 2)];
+        var handles = routines.Select(t.StartCoroutine).ToList();
+        if (byHandle) t.StopCoroutine(handles[stopped]);
+        else t.StopCoroutine(routines[stopped]);
+        handles.Add(t.StartCoroutine(Count(counts, 3)));
+        host.RunFrames(2);
+        int[] expected = [.. Enumerable.Range(0, 4).Select(i => i == stopped ? 1 : 3), 0];
+        Assert.Equal(expected, counts);
+
+        t.StopAllCoroutines();
+        host.RunFrames(2);
+        Assert.Equal(expected, counts);
+        Assert.All(handles, h => Assert.True(h.isDone));
+
+        t.StartCoroutine(Count(counts, 4));
+        host.RunFrames(2);
+        Assert.Equal(3, counts[4]);
+    }
+
+    private sealed class Restarter : MonoBehaviour
+    {
+        public IEnumerator RestartAfter(Coroutine watched, Ticker owner)
+        {
+            yield return watched;
+            owner.StartCoroutine(owner.Tick());
+        }
+    }
+
+    [Fact]
+    public void ARoutineBegunWhileAllOfItsOwnersAreStoppingRunsOn()
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject("t").AddComponent<Ticker>();
+        var other = new GameObject("other").AddComponent<Restarter>();
+        Coroutine watched = t.StartCoroutine(t.Child());
+        other.StartCoroutine(other.RestartAfter(watched, t));
+        host.Step();
+        // Stopping wakes the watcher at once, and it begins a routine on the owner being stopped.
+        t.StopAllCoroutines();
+        int atStop = t.ticks;
+        host.RunFrames(3);
+        Assert.Equal(atStop + 3, t.ticks);
+        // It is the owner's: stopping all again ends it.
+        t.StopAllCoroutines();
+        host.RunFrames(2);
+        Assert.Equal(atStop + 3, t.ticks);
+    }
+
     [Fact]
     public void StartingOnAHiddenObjectLogsAnErrorAndRunsNothing()
     {

@@ -26,6 +26,32 @@ public class DebugLogTests
         Assert.Equal(new[] { "Free 4", "[Warning] careful (Stickman 3)", "[Error] broken (Stickman 3)" }, File.ReadAllLines(path));
     }
 
+    // A line put together in a buffer (an interpolated string, or a builder of the caller's) reaches the file as a
+    // string would, without a sink (no string made) and with one (which gets the text with its markup).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALineFromABufferReachesTheFileAndTheSinkAsAStringWould(bool sink)
+    {
+        using var host = new HeadlessHost();
+        if (!sink) Debug.Sink = null;
+        string path = Path.Combine(Application.persistentDataPath, "log.txt");
+        Debug.OpenLogFile(path);
+        try
+        {
+            var ctx = new GameObject("Stickman 3");
+            string stage = "Intro";
+            Debug.Log($"<color=#00D2FF>Stage: {stage} started after {2} taps</color>", ctx);
+            Debug.Log(new System.Text.StringBuilder("<b>bold</b> and <size=3>small"), null);
+        }
+        finally
+        {
+            Debug.CloseLogFile();
+        }
+        Assert.Equal(new[] { "Stage: Intro started after 2 taps (Stickman 3)", "bold and small" }, File.ReadAllLines(path));
+        Assert.Equal(sink ? ["<color=#00D2FF>Stage: Intro started after 2 taps</color>", "<b>bold</b> and <size=3>small"] : Array.Empty<string>(), host.Log.Messages);
+    }
+
     [Fact]
     public void AQuietConsoleHearsOnlyWarningsAndErrorsOneLineEachWithoutMarkup()
     {
