@@ -114,7 +114,7 @@ public class EnemyController : PoolableObject
 
     public void Die()
     {
-        _enemySpawnManager.currentEnemies.Remove(this);
+        _enemySpawnManager.currentEnemies.RemoveSame(this);
         LevelProbe.Observer?.EnemyDied(this, targetObject);
         if (Exists(glow)) glow.SetActive(false);
         skinnedMeshRenderer.gameObject.SetActive(false);

@@ -145,7 +145,7 @@ public class StickmanCell : Cell
         }
 
         bannedStickman.RemoveAll(s => !EngineObject.Exists(s));
-        bannedStickman.Remove(stickman);
+        bannedStickman.RemoveSame(stickman);
     }
 
     public void SwitchColor(Stickman stickman)

@@ -63,7 +63,7 @@ public class ObjectPool
 
     public void ReturnObjectToPool(PoolableObject poolableObject)
     {
-        if (_availableObjectsPool.Contains(poolableObject))
+        if (_availableObjectsPool.ContainsSame(poolableObject))
         {
             return;
         }
@@ -87,7 +87,7 @@ public class ObjectPool
         GameManager? gameManager = enemy._enemySpawnManager?._dataManager?.gameManager;
         if (EngineObject.Exists(gameManager))
         {
-            gameManager!.enemyControllers.Remove(enemy);
+            gameManager!.enemyControllers.RemoveSame(enemy);
             GameObject[]? buttons = EngineObject.Exists(gameManager.uiManager) ? gameManager.uiManager.boosterButtons : null;
             if (gameManager.enemyControllers.Count == 0 && buttons != null && buttons.Length > 1 && EngineObject.Exists(buttons[1]))
             {

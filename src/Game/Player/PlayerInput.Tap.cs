@@ -262,7 +262,7 @@ public partial class PlayerInput
             }
         }
 
-        mysteryStickmans.Remove(s);
+        mysteryStickmans.RemoveSame(s);
         s.mysterySign?.SetActive(false);
     }
 

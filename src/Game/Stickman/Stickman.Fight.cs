@@ -58,6 +58,6 @@ public partial class Stickman
             _enemyController!.DieAnimation();
         }
 
-        _gameManager?.stickmanList.Remove(this);
+        _gameManager?.stickmanList.RemoveSame(this);
     }
 }

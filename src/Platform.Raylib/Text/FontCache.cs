@@ -59,6 +59,12 @@ public sealed unsafe class FontCache : IDisposable
         }
     }
 
+    /// <summary>Loads the font again now if characters were required since its last load, rather than at the next draw.</summary>
+    public void Refresh()
+    {
+        if (_dirty) Reload();
+    }
+
     /// <summary>Makes sure every character of <paramref name="text"/> can be drawn.</summary>
     public void Require(string text)
     {

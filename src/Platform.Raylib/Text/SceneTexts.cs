@@ -5,7 +5,8 @@ namespace Platform.Raylib;
 /// <summary>
 /// Readies the texts of the scene, shown or hidden, once start-up is over: their characters join the font
 /// atlas and their bytes and lines are kept, so a text first shown during play (a tutorial's card, a
-/// result panel) is not encoded then.
+/// result panel) is not encoded then. The atlas is made again at once with the new characters: a scene
+/// whose first text is drawn during play would otherwise remake it then.
 /// </summary>
 internal static class SceneTexts
 {
@@ -24,5 +25,6 @@ internal static class SceneTexts
             }
         }
         _objects.Clear();
+        fonts.Refresh();
     }
 }

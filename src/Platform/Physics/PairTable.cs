@@ -41,7 +41,8 @@ internal sealed class PairTable<T> where T : class
         public PairKind kind;
     }
 
-    private readonly Dictionary<long, Entry> _pairs = new();
+    // The default comparer named here is made with the table, at load, rather than at the first contact in play.
+    private readonly Dictionary<long, Entry> _pairs = new(EqualityComparer<long>.Default);
     private readonly Func<T, int> _currentId;
     private int _stamp;
     private int _room;

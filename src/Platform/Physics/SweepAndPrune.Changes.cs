@@ -124,9 +124,33 @@ internal sealed partial class SweepAndPrune
                 return false;
             }
         }
-        Array.Sort(_freshOrder, _fresh, 0, _freshCount);
+        SortFresh();
         MergeKeptAndFresh();
         return true;
+    }
+
+    // A few boxes change at a time, so a few fresh pairs are sorted by insertion; many go to the library's sort
+    // (whose sorter for these types the runtime makes on its first use).
+    private void SortFresh()
+    {
+        if (_freshCount > 32)
+        {
+            Array.Sort(_freshOrder, _fresh, 0, _freshCount);
+            return;
+        }
+        for (int i = 1; i < _freshCount; i++)
+        {
+            long key = _freshOrder[i];
+            (int a, int b) pair = _fresh[i];
+            int j = i - 1;
+            for (; j >= 0 && _freshOrder[j] > key; j--)
+            {
+                _freshOrder[j + 1] = _freshOrder[j];
+                _fresh[j + 1] = _fresh[j];
+            }
+            _freshOrder[j + 1] = key;
+            _fresh[j + 1] = pair;
+        }
     }
 
     // The full sweep's test of a box against an earlier-starting one that is still open on the list it

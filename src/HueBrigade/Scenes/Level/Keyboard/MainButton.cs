@@ -6,7 +6,8 @@ namespace HueBrigade.Scenes.Level;
 // resume). Of the marked buttons on screen, the one shown last is on top, so it is the one pressed.
 public sealed class MainButton : MonoBehaviour
 {
-    private static readonly List<MainButton> Shown = [];
+    // Room for every marked button a level shows at once, so showing one in play adds it without growing the list.
+    private static readonly List<MainButton> Shown = new(8);
 
     static MainButton() => Engine.ResetWithEngine(Shown.Clear);
 
@@ -23,9 +24,9 @@ public sealed class MainButton : MonoBehaviour
 
     protected override void OnEnable()
     {
-        Shown.Remove(this);
+        Shown.RemoveSame(this);
         Shown.Add(this);
     }
 
-    protected override void OnDisable() => Shown.Remove(this);
+    protected override void OnDisable() => Shown.RemoveSame(this);
 }
