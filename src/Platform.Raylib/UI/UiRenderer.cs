@@ -157,12 +157,12 @@ public sealed class UiRenderer : IDisposable
             RL.DrawRectanglePro(turned, new Vector2(w / 2, h / 2), -turn.eulerAngles.z, colour);
             return;
         }
+        // One call either way: raylib draws a roundness of 0 as a plain rectangle. (A second native function first
+        // called in play, by a panel growing from nothing, would be bound then, which makes a string on this thread.)
         float radius = image.drawnCornerRadius * scale;
         float shorter = MathF.Min(rect.Width, rect.Height);
-        if (radius > 0.5f && shorter > 1)
-            RL.DrawRectangleRounded(rect, Math.Clamp(2 * radius / shorter, 0, 1), 10, colour);
-        else
-            RL.DrawRectangleRec(rect, colour);
+        float roundness = radius > 0.5f && shorter > 1 ? Math.Clamp(2 * radius / shorter, 0, 1) : 0;
+        RL.DrawRectangleRounded(rect, roundness, 10, colour);
     }
 
     private static void DrawSliced(Raylib_cs.Texture2D gpu, Rectangle rect, PRect source, System.Numerics.Vector4 border, float borderScale, Color colour)
