@@ -12,7 +12,8 @@ namespace HueBrigade.Bench;
 public static class StartupBench
 {
     private const int WarmUpRuns = 1;
-    private const int MeasuredRuns = 5;
+    // A start takes ~0.2 s; five pairs left the median moving by a tenth of the ratio on a busy machine.
+    private const int MeasuredRuns = 9;
 
     public static readonly string[] Keys = ["startup_ms", "bare_startup_ms", "startup_ratio"];
 
