@@ -102,16 +102,23 @@ public sealed class WindowHost : IDisposable
     }
 
     // The monitor is known only once the window library runs, so the window opens at the wished size first.
+    // A desktop scaled up (its text 2x, say) has that many device pixels to each of its own: the wished
+    // size grows by the scale first, or the window would look half as big as on a plain desktop.
     private static void FitToMonitor()
     {
         int monitor = RL.GetCurrentMonitor();
         int room = RL.GetMonitorHeight(monitor) - MonitorMargin;
-        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
-        if (room < 64 || height <= room) return;
-        int fitted = Math.Max(64, (int)((long)width * room / height));
+        float scale = Math.Clamp(RL.GetWindowScaleDPI().Y, 1f, 4f);
+        int width = (int)(RL.GetScreenWidth() * scale), height = (int)(RL.GetScreenHeight() * scale);
+        if (room >= 64 && height > room)
+        {
+            width = Math.Max(64, (int)((long)width * room / height));
+            height = room;
+        }
+        if (width == RL.GetScreenWidth() && height == RL.GetScreenHeight()) return;
         var corner = RL.GetMonitorPosition(monitor);
-        RL.SetWindowSize(fitted, room);
-        RL.SetWindowPosition((int)corner.X + (RL.GetMonitorWidth(monitor) - fitted) / 2, (int)corner.Y + MonitorMargin / 2);
+        RL.SetWindowSize(width, height);
+        RL.SetWindowPosition((int)corner.X + (RL.GetMonitorWidth(monitor) - width) / 2, (int)corner.Y + Math.Max(0, (RL.GetMonitorHeight(monitor) - height) / 2));
     }
 
     private int Loop(IWindowScene scene)

@@ -9,8 +9,9 @@ public sealed record WindowOptions
     public int? Frames { get; init; }
 
     /// <summary>
-    /// The size is only a wish: a window taller than its monitor leaves room for (a title bar and a task
-    /// bar) is made smaller to fit, in the same shape, and centred. A size the player asked for is kept.
+    /// The size is only a wish: it grows by the desktop's scale (a desktop scaled 2x doubles it), and a
+    /// window taller than its monitor leaves room for (a title bar and a task bar) is made smaller to fit,
+    /// in the same shape, and centred. A size the player asked for is kept.
     /// </summary>
     public bool FitToMonitor { get; init; }
     public string? ScreenshotPath { get; init; }

@@ -11,7 +11,7 @@ public static class AppProcess
 
     public static bool XvfbAvailable => FindOnPath("xvfb-run") is not null;
 
-    public static bool XdotoolAvailable => FindOnPath("xdotool") is not null;
+    public static bool OnPath(string tool) => FindOnPath(tool) is not null;
 
     public static Result Run(IEnumerable<string> args, bool underXvfb, Action<IDictionary<string, string?>>? environment = null, int timeoutMs = 120_000, string screen = "1280x1024")
     {

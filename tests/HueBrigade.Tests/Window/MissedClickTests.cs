@@ -31,7 +31,7 @@ public partial class MissedClickTests
         Assert.True(held.SequenceEqual(got), $"{name}: held {string.Join(",", got)}, expected {string.Join(",", held)}");
     }
 
-    [XdotoolFact]
+    [XToolFact("xdotool", "xdotool")]
     public void An_instant_click_and_a_slow_click_each_reach_the_game_once()
     {
         var folder = Path.Combine(Path.GetTempPath(), $"hue-brigade-click-{Guid.NewGuid():N}");

@@ -93,6 +93,59 @@ public class WindowSmokeTests
         }
     }
 
+    // A desktop scaled 2x (Xft.dpi 192, as a HiDPI laptop sets it) has two device pixels to each of its own:
+    // the window doubles, then fits the 1600-pixel monitor, and the screenshot holds the whole picture
+    // (raylib's own screen read doubled the window's size again and left three quarters of it black).
+    [XToolFact("xprop", "x11-utils")]
+    public void On_a_desktop_scaled_twice_the_window_doubles_to_fit_and_its_screenshot_is_whole()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"hue-brigade-scaled-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            // A client holds the screen open meanwhile: the server forgets the root's properties when its last client leaves.
+            const string script = """
+                xprop -root -spy > /dev/null &
+                holder=$!
+                sleep 0.3
+                xprop -root -format RESOURCE_MANAGER 8s -set RESOURCE_MANAGER 'Xft.dpi: 192'
+                dotnet "$1" play --mute --level 5 --frames 3 --data-dir "$0/data" --screenshot "$0/shot.png"
+                code=$?
+                kill $holder
+                exit $code
+                """;
+            var info = new System.Diagnostics.ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            string auth = AppProcess.XvfbAuthFile(Path.Combine(folder, "Xauthority"));
+            foreach (var a in new[] { "-a", "-n", AppProcess.RandomServer(), "-f", auth, "-s", "-screen 0 2560x1600x24", "sh", "-c", script, folder, AppProcess.AppDll })
+                info.ArgumentList.Add(a);
+            using var process = System.Diagnostics.Process.Start(info)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var error = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(90_000)) process.Kill(entireProcessTree: true);
+            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}\n{output.Result}\n{error.Result}");
+
+            var image = RL.LoadImage(Path.Combine(folder, "shot.png"));
+            try
+            {
+                Assert.True((image.Width, image.Height) == (864, 1536), $"{image.Width}x{image.Height}");
+                // The money badge's corner and the sky at the top right are drawn, not left black.
+                foreach (var (x, y) in new[] { (image.Width / 10, image.Height / 20), (image.Width * 9 / 10, image.Height / 10) })
+                {
+                    var c = RL.GetImageColor(image, x, y);
+                    Assert.True(c.R + c.G + c.B > 90, $"({x}, {y}) is black: {c.R},{c.G},{c.B}");
+                }
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [XvfbFact]
     public void Gallery_draws_a_colourful_frame_and_saves_it()
     {
