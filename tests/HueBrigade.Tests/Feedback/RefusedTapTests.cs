@@ -1,4 +1,6 @@
 using HueBrigade.Scenes.Level;
+using HueBrigade.Sound;
+using HueBrigade.Tests.Sound;
 using Platform;
 
 namespace HueBrigade.Tests.Feedback;
@@ -28,6 +30,7 @@ public sealed class RefusedTapTests : IDisposable
 
     public void Dispose()
     {
+        Platform.Audio.Clear();
         LevelProbe.Observer = null;
         _host.Dispose();
         LevelDataSource.Use(LevelRulesOfScene.ContentFolder);
@@ -90,18 +93,19 @@ public sealed class RefusedTapTests : IDisposable
         }
     }
 
-    // press (the shuffle booster unlocks at level 9), balance -> refused: shaken, red price or level, reason shown
+    // press (the shuffle booster unlocks at level 9; the reveal booster is open and costs 60), balance -> refused: shaken, red price or level, reason shown, refusal heard
     public static TheoryData<string, int, bool> LockedPresses => new()
     {
         { "slot", 0, true },
         { "booster", 0, true },
         { "booster", 100000, true },
+        { "unaffordable booster", 0, true },
         { "slot", 100000, false },
     };
 
     [Theory]
     [MemberData(nameof(LockedPresses))]
-    public void APressOnALockedSlotThePlayerCannotAffordOrOnALockedBoosterShakesAndSaysWhy(string press, int balance, bool refused)
+    public void APressOnALockedSlotOrABoosterThePlayerCannotAffordOrOnALockedBoosterShakesAndSaysWhy(string press, int balance, bool refused)
     {
         LevelDataSource.Use(_content);
         _host.LoadScene(LevelScene.Build, "level", 0);
@@ -109,10 +113,17 @@ public sealed class RefusedTapTests : IDisposable
         Assert.True(_host.RunUntil(() => data._playerInput.startToSpawnEnemies, 900));
         EnemySpawnManager.enemySpawnManager!._timer = float.MaxValue;
         data._playerInput.targetMoney = balance;
+        var sound = new HeardOutput();
+        GameSounds.Register(GameSounds.Build());
+        Platform.Audio.output = sound;
         var slot = data.notBuyed[0];
-        var mark = press == "slot"
-            ? slot.locked.GetComponentInChildren<RefusalMark>()!
-            : UIManager.uiManager!.lockedBoosters[2].GetComponent<RefusalMark>()!;
+        var mark = press switch
+        {
+            "slot" => slot.locked.GetComponentInChildren<RefusalMark>()!,
+            "booster" => UIManager.uiManager!.lockedBoosters[2].GetComponent<RefusalMark>()!,
+            // The reveal booster is unlocked from the first level; with nothing to pay with it shows its inactive look.
+            _ => UIManager.uiManager!.inActiveBoosters[0].GetComponent<RefusalMark>()!,
+        };
         var rest = mark.figure!.localPosition;
 
         if (press == "slot") Assert.True(_host.Tap(slot.locked.GetComponentInChildren<BuySlotControl>()!.gameObject));
@@ -122,6 +133,7 @@ public sealed class RefusedTapTests : IDisposable
         Assert.Equal(refused, mark.Showing);
         Assert.Equal(refused, mark.cross!.activeInHierarchy);
         Assert.Equal(refused, mark.slotsFull!.activeInHierarchy);
+        Assert.Equal(refused, sound.Heard.Contains(GameSounds.Refuse));
         if (refused) Assert.NotEqual(rest, mark.figure.localPosition);
         // Only the look answers: the balance and the lock stay as they were.
         if (refused) Assert.Equal(balance, data._playerInput.targetMoney);

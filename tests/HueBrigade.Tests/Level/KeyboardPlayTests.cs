@@ -1,6 +1,7 @@
 using HueBrigade.Autoplay;
 using HueBrigade.Scenes.Level;
 using HueBrigade.Sound;
+using HueBrigade.Tests.Sound;
 using HueBrigade.Tests.Tutorial;
 using Platform;
 
@@ -8,19 +9,6 @@ namespace HueBrigade.Tests.Level;
 
 public sealed class KeyboardPlayTests : IDisposable
 {
-    private sealed class HeardOutput : IAudioOutput
-    {
-        public readonly HashSet<string> Heard = [];
-        public bool IsAvailable => true;
-        public void Load(AudioClip clip, int voices) { }
-        public void Play(AudioClip clip, int voice, float volume) => Heard.Add(clip.name);
-        public void StopEffects() { }
-        public void PlayMusic(AudioClip clip, float volume) => Heard.Add(clip.name);
-        public void SetMusicVolume(float volume) { }
-        public void StopMusic() { }
-        public void Update() { }
-    }
-
     private readonly HeardOutput _output = new();
     private readonly TutorialLevel _level;
 

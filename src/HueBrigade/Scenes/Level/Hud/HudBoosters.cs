@@ -4,7 +4,7 @@ using Platform;
 namespace HueBrigade.Scenes.Level;
 
 // The three booster buttons along the bottom of the screen, each with its locked look (showing the
-// level that unlocks it) and its inactive look (too expensive). The slow-down booster sits at position 1,
+// level that unlocks it) and its inactive look (too expensive); a press on either look says why it is refused. The slow-down booster sits at position 1,
 // where the enemy pool makes it pressable again once every slowed enemy is gone.
 internal static class HudBoosters
 {
@@ -57,6 +57,7 @@ internal static class HudBoosters
             UiElements.Label("Icon", inactive.transform, new Vector2(0.5f, 0.5f), size, Vector2.zero, Icons[b], 110, ScenePalette.Hud.InactiveIcon, 0f);
             Caption(inactive.transform, Names[b]);
             Price(inactive.transform, Prices[b]);
+            Unaffordable(inactive, Prices[b]);
             ui.inActiveBoosters[b] = inactive.gameObject;
 
             // Every booster starts locked; the HUD's start unlocks it by level and greys it out when unaffordable.
@@ -76,6 +77,21 @@ internal static class HudBoosters
         mark.slotsFull = UiElements.Label("Unlocks At", locked.transform, new Vector2(0.5f, 1f), new Vector2(320f, 50f), new Vector2(0f, 40f),
             "Unlocks at " + levelText.ToLowerInvariant(), 32, Color.white, 3f).gameObject;
         locked.gameObject.AddComponent<RefusedPress>().mark = mark;
+    }
+
+    // A press on a booster the balance cannot pay shakes it, writes its price over in red and says why,
+    // as a locked slot does.
+    private static void Unaffordable(Image inactive, int price)
+    {
+        var mark = inactive.gameObject.AddComponent<RefusalMark>();
+        mark.figure = inactive.transform;
+        mark.amplitude = 18f;
+        mark.cross = UiElements.Label("Refused Price", inactive.transform, new Vector2(0.5f, 0f), new Vector2(150f, 56f), new Vector2(0f, -10f),
+            price.ToString(CultureInfo.InvariantCulture), 40, ScenePalette.Feedback.RefusalCross, 3f).gameObject;
+        // Above the booster's name, which stays readable.
+        mark.slotsFull = UiElements.Label("Not Enough Coins", inactive.transform, new Vector2(0.5f, 1f), new Vector2(320f, 50f), new Vector2(0f, 82f),
+            "Not enough coins", 32, Color.white, 3f).gameObject;
+        inactive.gameObject.AddComponent<RefusedPress>().mark = mark;
     }
 
     private static void Caption(Transform parent, string name) =>
