@@ -66,8 +66,8 @@ public sealed unsafe partial class RawButtonEvents : IDisposable
         {
             XNextEvent(_display, _event);
             var cookie = (EventCookie*)_event;
-            if (cookie->Type != GenericEvent || cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
-            if (cookie->EventType == RawButtonPress && ((RawEvent*)cookie->Data)->Detail == PrimaryButton) presses++;
+            if (cookie->Head.Type != GenericEvent || cookie->Head.Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
+            if (cookie->Head.EventType == RawButtonPress && ((RawEvent*)cookie->Data)->Detail == PrimaryButton) presses++;
             XFreeEventData(_display, cookie);
         }
         return presses;
@@ -89,8 +89,9 @@ public sealed unsafe partial class RawButtonEvents : IDisposable
         public byte* Mask;
     }
 
+    // The head every extension event shares.
     [StructLayout(LayoutKind.Sequential)]
-    private struct EventCookie
+    private struct GenericHead
     {
         public int Type;
         public nuint Serial;
@@ -98,6 +99,12 @@ public sealed unsafe partial class RawButtonEvents : IDisposable
         public IntPtr Display;
         public int Extension;
         public int EventType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct EventCookie
+    {
+        public GenericHead Head;
         public uint Cookie;
         public void* Data;
     }
@@ -105,12 +112,7 @@ public sealed unsafe partial class RawButtonEvents : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public IntPtr Display;
-        public int Extension;
-        public int EventType;
+        public GenericHead Head;
         public nuint Time;
         public int DeviceId;
         public int SourceId;

@@ -52,6 +52,26 @@ public static class AppProcess
         return result;
     }
 
+    /// <summary>
+    /// Runs a shell script on a virtual screen of its own, to its end: $0 is <paramref name="folder"/> (which
+    /// also holds the screen's authority file), $1 the game's dll. The game's first frame is reported to
+    /// $0/first-frame, for scripts that wait for the window before they drive it.
+    /// </summary>
+    public static Result RunScript(string script, string folder, string screen, int timeoutMs = 90_000)
+    {
+        var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string auth = XvfbAuthFile(Path.Combine(folder, "Xauthority"));
+        foreach (var a in new[] { "-a", "-n", RandomServer(), "-f", auth, "-s", $"-screen 0 {screen}x24", "sh", "-c", script, folder, AppDll })
+            info.ArgumentList.Add(a);
+        info.Environment["HUE_BRIGADE_STARTUP_REPORT"] = Path.Combine(folder, "first-frame");
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutMs)) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
     public static string RandomServer() => System.Random.Shared.Next(100, 3000).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Platform.Raylib;
 
@@ -49,16 +48,8 @@ public partial class MissedClickTests
                 xdotool mousedown 1; sleep 0.15; xdotool mouseup 1
                 wait $game
                 """;
-            var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            string auth = AppProcess.XvfbAuthFile(Path.Combine(folder, "Xauthority"));
-            foreach (var a in new[] { "-a", "-n", AppProcess.RandomServer(), "-f", auth, "-s", "-screen 0 1280x1024x24", "sh", "-c", script, folder, AppProcess.AppDll })
-                info.ArgumentList.Add(a);
-            info.Environment["HUE_BRIGADE_STARTUP_REPORT"] = Path.Combine(folder, "first-frame");
-            using var process = Process.Start(info)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var error = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(90_000)) process.Kill(entireProcessTree: true);
-            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}\n{output.Result}\n{error.Result}");
+            var result = AppProcess.RunScript(script, folder, "1280x1024");
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Error}");
 
             // The record holds the engine's input each frame it changed; a press is a frame whose buttons include the primary one after one without.
             var lines = File.ReadAllLines(Path.Combine(folder, "record.json")).Where(l => l.Contains("\"input\"")).ToArray();

@@ -114,15 +114,8 @@ public class WindowSmokeTests
                 kill $holder
                 exit $code
                 """;
-            var info = new System.Diagnostics.ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            string auth = AppProcess.XvfbAuthFile(Path.Combine(folder, "Xauthority"));
-            foreach (var a in new[] { "-a", "-n", AppProcess.RandomServer(), "-f", auth, "-s", "-screen 0 2560x1600x24", "sh", "-c", script, folder, AppProcess.AppDll })
-                info.ArgumentList.Add(a);
-            using var process = System.Diagnostics.Process.Start(info)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var error = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(90_000)) process.Kill(entireProcessTree: true);
-            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}\n{output.Result}\n{error.Result}");
+            var result = AppProcess.RunScript(script, folder, "2560x1600");
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Error}");
 
             var image = RL.LoadImage(Path.Combine(folder, "shot.png"));
             try

@@ -70,28 +70,27 @@ internal static class HudBoosters
     // A press on a locked booster shakes it, turns its unlock level red and says when it comes.
     private static void Refusal(Image locked, Vector2 size, string levelText)
     {
-        var mark = locked.gameObject.AddComponent<RefusalMark>();
-        mark.figure = locked.transform;
-        mark.amplitude = 18f;
-        mark.cross = UiElements.Label("Refused Level", locked.transform, new Vector2(0.5f, 0.5f), size, new Vector2(0f, -40f), levelText, 36, ScenePalette.Feedback.RefusalCross, 3f).gameObject;
-        mark.slotsFull = UiElements.Label("Unlocks At", locked.transform, new Vector2(0.5f, 1f), new Vector2(320f, 50f), new Vector2(0f, 40f),
-            "Unlocks at " + levelText.ToLowerInvariant(), 32, Color.white, 3f).gameObject;
-        locked.gameObject.AddComponent<RefusedPress>().mark = mark;
+        var red = UiElements.Label("Refused Level", locked.transform, new Vector2(0.5f, 0.5f), size, new Vector2(0f, -40f), levelText, 36, ScenePalette.Feedback.RefusalCross, 3f);
+        Refusal(locked, red, "Unlocks At", "Unlocks at " + levelText.ToLowerInvariant(), 40f);
     }
 
-    // A press on a booster the balance cannot pay shakes it, writes its price over in red and says why,
-    // as a locked slot does.
+    // A press on a booster the balance cannot pay shakes it, writes its price over in red and says why, as a
+    // locked slot does; the reason stands above the booster's name, which stays readable.
     private static void Unaffordable(Image inactive, int price)
     {
-        var mark = inactive.gameObject.AddComponent<RefusalMark>();
-        mark.figure = inactive.transform;
+        var red = UiElements.Label("Refused Price", inactive.transform, new Vector2(0.5f, 0f), new Vector2(150f, 56f), new Vector2(0f, -10f),
+            price.ToString(CultureInfo.InvariantCulture), 40, ScenePalette.Feedback.RefusalCross, 3f);
+        Refusal(inactive, red, "Not Enough Coins", "Not enough coins", 82f);
+    }
+
+    private static void Refusal(Image panel, Text red, string reasonName, string reason, float reasonAbove)
+    {
+        var mark = panel.gameObject.AddComponent<RefusalMark>();
+        mark.figure = panel.transform;
         mark.amplitude = 18f;
-        mark.cross = UiElements.Label("Refused Price", inactive.transform, new Vector2(0.5f, 0f), new Vector2(150f, 56f), new Vector2(0f, -10f),
-            price.ToString(CultureInfo.InvariantCulture), 40, ScenePalette.Feedback.RefusalCross, 3f).gameObject;
-        // Above the booster's name, which stays readable.
-        mark.slotsFull = UiElements.Label("Not Enough Coins", inactive.transform, new Vector2(0.5f, 1f), new Vector2(320f, 50f), new Vector2(0f, 82f),
-            "Not enough coins", 32, Color.white, 3f).gameObject;
-        inactive.gameObject.AddComponent<RefusedPress>().mark = mark;
+        mark.cross = red.gameObject;
+        mark.slotsFull = UiElements.Label(reasonName, panel.transform, new Vector2(0.5f, 1f), new Vector2(320f, 50f), new Vector2(0f, reasonAbove), reason, 32, Color.white, 3f).gameObject;
+        panel.gameObject.AddComponent<RefusedPress>().mark = mark;
     }
 
     private static void Caption(Transform parent, string name) =>
