@@ -11,9 +11,14 @@ public sealed class RefusedTapTests : IDisposable
     private readonly string _content = Path.Combine(Path.GetTempPath(), "hue-brigade-refusal-tests", Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost _host = new(seed: 5, screenWidth: 540, screenHeight: 960);
     private readonly Taps _taps = new();
+    private readonly HeardOutput _sound = new();
 
     public RefusedTapTests()
     {
+        // A fresh sound model: an earlier test may have left it paused, muted or quiet.
+        Platform.Audio.Clear();
+        GameSounds.Register(GameSounds.Build());
+        Platform.Audio.output = _sound;
         Directory.CreateDirectory(Path.Combine(_content, "levels"));
         Directory.CreateDirectory(Path.Combine(_content, "boosters"));
         for (var b = 0; b < 3; b++) File.WriteAllText(Path.Combine(_content, "boosters", $"booster-{b}.json"), $$"""{ "reqLevel": {{b * 4}} }""");
@@ -113,9 +118,6 @@ public sealed class RefusedTapTests : IDisposable
         Assert.True(_host.RunUntil(() => data._playerInput.startToSpawnEnemies, 900));
         EnemySpawnManager.enemySpawnManager!._timer = float.MaxValue;
         data._playerInput.targetMoney = balance;
-        var sound = new HeardOutput();
-        GameSounds.Register(GameSounds.Build());
-        Platform.Audio.output = sound;
         var slot = data.notBuyed[0];
         var mark = press switch
         {
@@ -133,7 +135,7 @@ public sealed class RefusedTapTests : IDisposable
         Assert.Equal(refused, mark.Showing);
         Assert.Equal(refused, mark.cross!.activeInHierarchy);
         Assert.Equal(refused, mark.slotsFull!.activeInHierarchy);
-        Assert.Equal(refused, sound.Heard.Contains(GameSounds.Refuse));
+        Assert.True(refused == _sound.Heard.Contains(GameSounds.Refuse), $"heard [{string.Join(", ", _sound.Heard)}], muted {Platform.Audio.muted}, paused {Platform.Audio.paused}, effects {Platform.Audio.effectsVolume}");
         if (refused) Assert.NotEqual(rest, mark.figure.localPosition);
         // Only the look answers: the balance and the lock stay as they were.
         if (refused) Assert.Equal(balance, data._playerInput.targetMoney);
