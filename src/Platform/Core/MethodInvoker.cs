@@ -1,11 +1,17 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Platform;
 
-/// <summary>A compiled call of an instance method with no parameter or one; calling it allocates nothing.</summary>
+/// <summary>
+/// A call of an instance method with no parameter or one, through a delegate bound to the method itself;
+/// calling it allocates nothing. Binding needs neither an expression compiler nor generated code: a level's
+/// first by-name binding cost about 27 ms of its build that way.
+/// </summary>
 internal sealed class MethodInvoker
 {
+    private static readonly MethodInfo BindNone = typeof(MethodInvoker).GetMethod(nameof(CallWithout), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo BindOne = typeof(MethodInvoker).GetMethod(nameof(CallWith), BindingFlags.NonPublic | BindingFlags.Static)!;
+
     private readonly Action<object>? _call0;
     private readonly Action<object, object?>? _call1;
     private readonly object? _defaultArgument;
@@ -15,22 +21,29 @@ internal sealed class MethodInvoker
         Method = method;
         ParameterInfo[] parameters = method.GetParameters();
         Type declaring = method.DeclaringType!;
-        ParameterExpression target = Expression.Parameter(typeof(object), "target");
-        Expression typedTarget = Expression.Convert(target, declaring);
         if (parameters.Length == 0)
         {
-            _call0 = Expression.Lambda<Action<object>>(Expression.Call(typedTarget, method), target).Compile();
+            _call0 = (Action<object>)BindNone.MakeGenericMethod(declaring).Invoke(null, [method])!;
         }
         else
         {
             ParameterType = parameters[0].ParameterType;
-            ParameterExpression argument = Expression.Parameter(typeof(object), "argument");
-            Expression typedArgument = Expression.Convert(argument, ParameterType);
-            _call1 = Expression.Lambda<Action<object, object?>>(Expression.Call(typedTarget, method, typedArgument), target, argument).Compile();
+            _call1 = (Action<object, object?>)BindOne.MakeGenericMethod(declaring, ParameterType).Invoke(null, [method])!;
             _defaultArgument = ParameterType.IsValueType ? Activator.CreateInstance(ParameterType) : null;
         }
     }
 
+    private static Action<object> CallWithout<TTarget>(MethodInfo method) where TTarget : class
+    {
+        var call = method.CreateDelegate<Action<TTarget>>();
+        return target => call((TTarget)target);
+    }
+
+    private static Action<object, object?> CallWith<TTarget, TArgument>(MethodInfo method) where TTarget : class
+    {
+        var call = method.CreateDelegate<Action<TTarget, TArgument>>();
+        return (target, argument) => call((TTarget)target, (TArgument)argument!);
+    }
     public MethodInfo Method { get; }
 
     /// <summary>The single parameter's type, or null for a method without parameters.</summary>

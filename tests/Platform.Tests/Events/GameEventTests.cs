@@ -4,9 +4,20 @@ namespace Platform.Tests.EventLists;
 
 public class GameEventTests
 {
-    private sealed class Target : MonoBehaviour
+    private class Named : MonoBehaviour
     {
         public readonly List<string> calls = new();
+
+        private void Ping() => calls.Add("Ping");
+    }
+
+    private sealed class Target : Named
+    {
+        public int total;
+
+        public void Name(string name) => calls.Add("Name " + name);
+
+        public void Add(int n) => total += n;
 
         public void Finish() => calls.Add("Finish");
 
@@ -58,10 +69,25 @@ public class GameEventTests
         typed.Invoke(3);
         Assert.Equal(new[] { "Finish", "Take 3", "Finish" }, t.calls);
 
+        // A method of a base class, one taking a reference, and a call that allocates nothing once bound.
+        t.calls.Clear();
+        var inherited = new GameEvent();
+        inherited.AddListener(t, "Ping");
+        inherited.AddListener(t, "Name", "ada");
+        inherited.Invoke();
+        Assert.Equal(new[] { "Ping", "Name ada" }, t.calls);
+        var adding = new GameEvent();
+        adding.AddListener(t, "Add", 3);
+        adding.Invoke();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) adding.Invoke();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(33, t.total);
+
         EngineObject.Destroy(t.gameObject);
         host.Step();
         e.Invoke();
-        Assert.Equal(3, t.calls.Count);
+        Assert.Equal(new[] { "Ping", "Name ada" }, t.calls);
     }
 
     [Fact]
