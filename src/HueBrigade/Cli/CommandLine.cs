@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using Platform.Raylib;
 
 namespace HueBrigade.Cli;
 
@@ -48,22 +47,10 @@ public static class CommandLine
     }
 
     /// <summary>
-    /// Whether these words may run `play` (no command word, `play`, or an option of the root command other than
-    /// help or version, which plays): a hint for what to ready early, not a reading of the command line.
+    /// Whether these words may run `play` (no command word, `play`, or an option of the root command, which plays):
+    /// a hint for what to ready early, not a reading of the command line.
     /// </summary>
-    public static bool MayOpenWindow(string[] args) =>
-        args.Length == 0 || args[0] == "play" || (args[0].StartsWith('-') && args[0] is not ("--help" or "-h" or "-?" or "--version"));
-
-    /// <summary>
-    /// Starts, beside the command line's reading, what a window run will need: a hidden window (and the GL libraries'
-    /// loading beside it), the shipped levels. A run that opens no window closes the hidden one with <see cref="WindowThread.CloseAhead"/>.
-    /// </summary>
-    public static void StartAhead(string[] args)
-    {
-        if (!MayOpenWindow(args)) return;
-        WindowThread.OpenAhead();
-        Scenes.Level.LevelDataSource.ReadShippedInBackground();
-    }
+    public static bool MayOpenWindow(string[] args) => args.Length == 0 || args[0] == "play" || args[0].StartsWith('-');
 
     // A parse error names its option when the parser's own words do not, and a value of the wrong kind is
     // told in plain words rather than with the .NET type it failed to become.

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -47,6 +46,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs the scene until the window closes or the frame budget ends; returns the exit code.</summary>
     public int Run(IWindowScene scene)
     {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         StartupTrace.Mark("window host runs");
         var prepared = Task.Run(() =>
         {
@@ -57,18 +57,6 @@ public sealed class WindowHost : IDisposable
         var geometry = Task.Run(RendererGeometry.Build);
         Fonts = new FontCache();
         Fonts.BakeAhead();
-        // Asked to stop from outside (a terminal's Ctrl+C, the terminal closed, a system shutting down): quit
-        // as closing does, so the progress is saved. A second signal while the quit runs ends the process at
-        // once. Registered here, beside the window's opening on its own thread.
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
-        return WindowThread.Run(() => RunOnWindowThread(scene, prepared, geometry));
-    }
-
-    private int RunOnWindowThread(IWindowScene scene, Task prepared, Task<RendererGeometry> geometry)
-    {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         Open();
         // Esc belongs to the game (it pauses); raylib would otherwise close the window on it.
         RL.SetExitKey(KeyboardKey.Null);
@@ -90,41 +78,27 @@ public sealed class WindowHost : IDisposable
         {
             // A start that failed on this thread still lets the scene's preparation end before the window goes.
             if (!prepared.IsCompleted) ((IAsyncResult)prepared).AsyncWaitHandle.WaitOne();
-            Close();
+            Dispose();
         }
     }
 
     // The renderer is known only once a context exists: auto opens without multisampling and opens
-    // again with it when the renderer turns out to be a GPU. A window opened ahead (hidden, at the default
-    // size, without multisampling) is taken when it serves, and shown once it has its size.
+    // again with it when the renderer turns out to be a GPU.
     private void Open()
     {
         bool multisample = _options.AntiAliasing == AntiAliasing.FourTimes;
-        bool ahead = WindowThread.TakeAhead();
-        if (ahead && multisample) RL.CloseWindow();
-        if (!ahead || multisample) OpenNew(multisample);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
+        RL.InitWindow(_options.Width, _options.Height, _options.Title);
         RendererName = GlRenderer.Name();
         if (_options.AntiAliasing == AntiAliasing.Auto && !GlRenderer.IsSoftware(RendererName))
         {
             RL.CloseWindow();
-            OpenNew(multisample: true);
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            RL.InitWindow(_options.Width, _options.Height, _options.Title);
             multisample = true;
         }
         Multisampled = multisample;
-        // The window opened ahead has the default size and title; it, and any window opened after it (the
-        // window library keeps its flags), stay hidden until they have this run's.
-        if (RL.GetScreenWidth() != _options.Width || RL.GetScreenHeight() != _options.Height) RL.SetWindowSize(_options.Width, _options.Height);
-        RL.SetWindowTitle(_options.Title);
         if (_options.FitToMonitor) FitToMonitor();
-        if (RL.IsWindowState(ConfigFlags.HiddenWindow)) RL.ClearWindowState(ConfigFlags.HiddenWindow);
-        // The window library learns of a new size from the server's events: the first frame is drawn at it.
-        RL.PollInputEvents();
-    }
-
-    private void OpenNew(bool multisample)
-    {
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
-        RL.InitWindow(_options.Width, _options.Height, _options.Title);
     }
 
     // The monitor is known only once the window library runs, so the window opens at the wished size first.
@@ -152,6 +126,11 @@ public sealed class WindowHost : IDisposable
         var run = System.Diagnostics.Stopwatch.StartNew();
         var stats = new FrameStats(_options.Frames);
         bool quitSent = false;
+        // Asked to stop from outside (a terminal's Ctrl+C, the terminal closed, a system shutting down): quit
+        // as closing does, so the progress is saved. A second signal while the quit runs ends the process at once.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, OnSignal);
+        using var hangUp = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGHUP, OnSignal);
         while (true)
         {
             if (RL.WindowShouldClose() || _signalled)
@@ -198,7 +177,7 @@ public sealed class WindowHost : IDisposable
         return 0;
     }
 
-    private void OnSignal(PosixSignalContext context)
+    private void OnSignal(System.Runtime.InteropServices.PosixSignalContext context)
     {
         context.Cancel = !_signalled;
         _signalled = true;
@@ -258,15 +237,9 @@ public sealed class WindowHost : IDisposable
 
     public bool IsFocused => RL.IsWindowFocused();
 
-    /// <summary>Closes the window, on its thread; a host whose run ended has closed it already.</summary>
     public void Dispose()
     {
-        if (RL.IsWindowReady()) WindowThread.Run(Close);
-    }
-
-    private int Close()
-    {
-        if (!RL.IsWindowReady()) return 0;
+        if (!RL.IsWindowReady()) return;
         Audio?.Dispose();
         Audio = null;
         RawButtons?.Dispose();
@@ -274,6 +247,5 @@ public sealed class WindowHost : IDisposable
         Fonts?.Dispose();
         Renderer?.Dispose();
         RL.CloseWindow();
-        return 0;
     }
 }
