@@ -119,6 +119,9 @@ public sealed class WindowHost : IDisposable
         var corner = RL.GetMonitorPosition(monitor);
         RL.SetWindowSize(width, height);
         RL.SetWindowPosition((int)corner.X + (RL.GetMonitorWidth(monitor) - width) / 2, (int)corner.Y + Math.Max(0, (RL.GetMonitorHeight(monitor) - height) / 2));
+        // The window library learns of the new size from the server's events; read them now, or the first
+        // frame is drawn at the old size into the smaller window.
+        RL.PollInputEvents();
     }
 
     private int Loop(IWindowScene scene)

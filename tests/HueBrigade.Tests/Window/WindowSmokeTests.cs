@@ -65,7 +65,8 @@ public class WindowSmokeTests
     }
 
     // A laptop's 768 pixels cannot hold the 960 the window wishes for: unless a size was asked for, it
-    // opens smaller in the same shape, so the boosters along the bottom stay on the screen.
+    // opens smaller in the same shape, so the boosters along the bottom stay on the screen. The first frame is
+    // drawn at that size (it was drawn at the wished one, its interface laid out for the smaller window).
     [XvfbFact]
     public void The_window_fits_a_short_monitor_unless_a_size_is_asked_for()
     {
@@ -74,7 +75,7 @@ public class WindowSmokeTests
             var shot = Path.Combine(Path.GetTempPath(), $"hue-brigade-fit-{Guid.NewGuid():N}.png");
             try
             {
-                var result = AppProcess.Run(["play", "--mute", "--frames", "3", "--screenshot", shot, .. args], underXvfb: true, screen: "1366x768");
+                var result = AppProcess.Run(["play", "--mute", "--frames", "1", "--screenshot", shot, .. args], underXvfb: true, screen: "1366x768");
                 Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Error}");
                 var image = RL.LoadImage(shot);
                 try
