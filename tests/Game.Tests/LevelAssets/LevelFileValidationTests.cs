@@ -41,6 +41,12 @@ public class LevelFileValidationTests
         { "no wave colour", l => l["sequanceOfMaterials"] = new JsonArray(), "sequanceOfMaterials: is empty" },
         { "waves that match no stickmen", l => l["sequanceOfMaterials"] = new JsonArray(2, 2), "the waves bring 6 Red enemies but the level has 3 Red stickmen" },
         { "spare wave colours", l => l["sequanceOfMaterials"] = new JsonArray(2, 0, 3), "gives 3 wave colours (with the towers') for 2 waves" },
+        { "short last wave of two colours", l =>
+            {
+                l["stickmanCount"] = 7;
+                l["stickmanDatas"]!.AsArray().Add(JsonNode.Parse("""{ "colorType": "Red", "cellIndex": 3 }"""));
+                l["sequanceOfMaterials"] = new JsonArray(2, 0, 2);
+            }, "sequanceOfMaterials: 7 enemies make a short last wave, which only works with a single wave colour" },
         { "spawn interval zero", l => l["enenySpawnTime"] = 0, "level: enenySpawnTime: must be from 0.5 to 10 (seconds between two enemies of a wave), found 0" },
         { "spawn interval that never ends", l => l["enenySpawnTime"] = 3e38, "level: enenySpawnTime: must be from 0.5 to 10" },
         { "enemies that never arrive", l => l["enemySpeed"] = 1e-45, "level: enemySpeed: must be from 1 to 10 (enemy walking speed, in board units per second), found 1.401298464324817E-45" },

@@ -18,7 +18,8 @@ public static class LevelChecks
             problems.Add("level", "stickmanCount", $"is {level.stickmanCount} but stickmanDatas holds {level.stickmanDatas.Count} records");
 
         DesignerRanges.TowerSpawnTime.Check(level.towerSpawnTime, problems);
-        var released = level.towerDatas.Sum(t => t.colorTypes.Count);
+        var released = 0;
+        foreach (var tower in level.towerDatas) released += tower.colorTypes.Count;
         if (level.towerSpawnTime != released)
             problems.Add("level", "towerSpawnTime", $"is {level.towerSpawnTime} but the towers release {released} stickmen");
         DesignerRanges.EnemySpawnTime.Check(level.enenySpawnTime, problems);
@@ -138,22 +139,28 @@ public static class LevelChecks
 
     // Every wave takes a colour off the list in random order; the level stays winnable whatever the order only when
     // each colour's stickmen match its enemies exactly. A short last wave is order-proof only with a single colour.
+    // Counted in plain loops: the levels are read at start-up, where the library's queries over numbers would first
+    // be compiled (some thirty methods).
     private static void CheckColoursMatch(LevelData level, LevelRules rules, int enemies, int waves, ProblemList problems)
     {
-        var waveColours = level.sequanceOfMaterials.Concat(level.towerDatas.Select(t => t.sequenceMaterials)).ToList();
+        var waveColours = new List<int>(level.sequanceOfMaterials);
+        foreach (var tower in level.towerDatas) waveColours.Add(tower.sequenceMaterials);
         if (waveColours.Count != waves)
         {
             problems.Add("level", "sequanceOfMaterials", $"gives {waveColours.Count} wave colours (with the towers') for {waves} waves: the unused ones make the draw uneven");
             return;
         }
 
-        var stickmen = level.stickmanDatas.Select(s => (int)s.colorType)
-            .Concat(level.towerDatas.SelectMany(t => t.colorTypes.Select(c => (int)c)))
-            .GroupBy(c => c).ToDictionary(g => g.Key, g => g.Count());
+        var stickmen = new Dictionary<int, int>();
+        foreach (var stickman in level.stickmanDatas) stickmen[(int)stickman.colorType] = stickmen.GetValueOrDefault((int)stickman.colorType) + 1;
+        foreach (var tower in level.towerDatas)
+        {
+            foreach (var colour in tower.colorTypes) stickmen[(int)colour] = stickmen.GetValueOrDefault((int)colour) + 1;
+        }
 
         var lastWave = enemies - rules.FirstWaveSize - (waves - 2) * rules.WaveSize;
         var evenWaves = waves == 1 || (rules.FirstWaveSize == rules.WaveSize && lastWave == rules.WaveSize);
-        if (!evenWaves && waveColours.Distinct().Count() > 1)
+        if (!evenWaves && waveColours.Exists(c => c != waveColours[0]))
         {
             problems.Add("level", "sequanceOfMaterials", $"{enemies} enemies make a short last wave, which only works with a single wave colour");
             return;
@@ -169,7 +176,13 @@ public static class LevelChecks
             expected[waveColours[0]] = enemies;
         }
 
-        foreach (var colour in expected.Keys.Union(stickmen.Keys).Order())
+        var colours = new List<int>(expected.Keys);
+        foreach (var colour in stickmen.Keys)
+        {
+            if (!expected.ContainsKey(colour)) colours.Add(colour);
+        }
+        colours.Sort();
+        foreach (var colour in colours)
         {
             var want = expected.GetValueOrDefault(colour);
             var have = stickmen.GetValueOrDefault(colour);

@@ -11,7 +11,7 @@ public static class BoardStickmanAnimation
     public static readonly string[] Moves = ["RopeFree", "PunchLeft", "PunchRight", "PunchLeftAction", "PunchRightAction"];
 
     // The punch triggers a stickman's punch number selects (PlayerInput.attackingAnimationName).
-    public static readonly string[] Punches = Enumerable.Range(1, 10).Select(n => "Punch" + n).ToArray();
+    public static readonly string[] Punches = ["Punch1", "Punch2", "Punch3", "Punch4", "Punch5", "Punch6", "Punch7", "Punch8", "Punch9", "Punch10"];
 
     public const float PunchLength = 0.7f;
     public const float BlowTime = 0.35f;
