@@ -4,8 +4,8 @@ namespace Platform;
 
 /// <summary>
 /// A call of an instance method with no parameter or one, through a delegate bound to the method itself;
-/// calling it allocates nothing. Binding needs neither an expression compiler nor generated code: a level's
-/// first by-name binding cost about 27 ms of its build that way.
+/// calling it allocates nothing. Binding compiles no expression and emits no method: a level's first by-name
+/// binding cost about 27 ms of its build that way, most of it loading the expression compiler.
 /// </summary>
 internal sealed class MethodInvoker
 {
@@ -44,6 +44,7 @@ internal sealed class MethodInvoker
         var call = method.CreateDelegate<Action<TTarget, TArgument>>();
         return (target, argument) => call((TTarget)target, (TArgument)argument!);
     }
+
     public MethodInfo Method { get; }
 
     /// <summary>The single parameter's type, or null for a method without parameters.</summary>
