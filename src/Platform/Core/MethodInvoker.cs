@@ -4,8 +4,9 @@ namespace Platform;
 
 /// <summary>
 /// A call of an instance method with no parameter or one, through a delegate bound to the method itself;
-/// calling it allocates nothing. Binding compiles no expression and emits no method: a level's first by-name
-/// binding cost about 27 ms of its build that way, most of it loading the expression compiler.
+/// calling it allocates nothing. Binding compiles no expression and emits no method (the helpers that make the
+/// delegate are themselves called through delegates, not reflection's invoke): a level's first by-name binding
+/// cost about 27 ms of its build that way, most of it loading the expression compiler.
 /// </summary>
 internal sealed class MethodInvoker
 {
@@ -23,12 +24,12 @@ internal sealed class MethodInvoker
         Type declaring = method.DeclaringType!;
         if (parameters.Length == 0)
         {
-            _call0 = (Action<object>)BindNone.MakeGenericMethod(declaring).Invoke(null, [method])!;
+            _call0 = BindNone.MakeGenericMethod(declaring).CreateDelegate<Func<MethodInfo, Action<object>>>()(method);
         }
         else
         {
             ParameterType = parameters[0].ParameterType;
-            _call1 = (Action<object, object?>)BindOne.MakeGenericMethod(declaring, ParameterType).Invoke(null, [method])!;
+            _call1 = BindOne.MakeGenericMethod(declaring, ParameterType).CreateDelegate<Func<MethodInfo, Action<object, object?>>>()(method);
             _defaultArgument = ParameterType.IsValueType ? Activator.CreateInstance(ParameterType) : null;
         }
     }

@@ -152,10 +152,10 @@ public static class LevelChecks
         }
 
         var stickmen = new Dictionary<int, int>();
-        foreach (var stickman in level.stickmanDatas) stickmen[(int)stickman.colorType] = stickmen.GetValueOrDefault((int)stickman.colorType) + 1;
+        foreach (var stickman in level.stickmanDatas) CountOne(stickmen, (int)stickman.colorType);
         foreach (var tower in level.towerDatas)
         {
-            foreach (var colour in tower.colorTypes) stickmen[(int)colour] = stickmen.GetValueOrDefault((int)colour) + 1;
+            foreach (var colour in tower.colorTypes) CountOne(stickmen, (int)colour);
         }
 
         var lastWave = enemies - rules.FirstWaveSize - (waves - 2) * rules.WaveSize;
@@ -190,6 +190,8 @@ public static class LevelChecks
                 problems.Add("level", "sequanceOfMaterials", $"the waves bring {want} {Name(colour)} enemies but the level has {have} {Name(colour)} stickmen");
         }
     }
+
+    private static void CountOne(Dictionary<int, int> counts, int colour) => counts[colour] = counts.GetValueOrDefault(colour) + 1;
 
     private static bool InLists(LevelRules rules, int colour) => colour >= 0 && colour < rules.ColourCount;
 
