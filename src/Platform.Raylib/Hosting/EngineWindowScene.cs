@@ -2,10 +2,11 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Runs an engine scene in the window. Its preparation, on a worker while the window opens, gives a fresh
-/// engine, as the headless host does, then lets the caller start its run, then builds the first scene. Each
-/// frame the window's input goes into the engine, the frame loop runs with the real frame time and draws
-/// between LateUpdate and the end of the frame; minimising pauses the application, closing quits it (quit
-/// callbacks, then the preferences are saved).
+/// engine, as the headless host does, then lets the caller start its run, then builds the first scene and
+/// runs the first frame up to its drawing: that frame has no input (none can have come before the window),
+/// so it needs no window until it draws. Each later frame the window's input goes into the engine, the frame
+/// loop runs with the real frame time and draws between LateUpdate and the end of the frame; minimising
+/// pauses the application, closing quits it (quit callbacks, then the preferences are saved).
 /// </summary>
 public sealed class EngineWindowScene : IWindowScene
 {
@@ -16,6 +17,7 @@ public sealed class EngineWindowScene : IWindowScene
     private Action? _render;
     private bool _fullscreen;
     private bool _focused;
+    private bool _firstFrameUpdated;
 
     /// <param name="buildIndex">The registered scene to build while the window opens and to run in it.</param>
     /// <param name="startRun">
@@ -41,6 +43,8 @@ public sealed class EngineWindowScene : IWindowScene
         // The run's start read the saved fullscreen choice into the screen state; the first step applies it.
         Screen.SetResolution(width, height, Screen.fullScreen);
         SceneManager.LoadNow(_buildIndex);
+        FrameLoop.UpdateFrame(0f);
+        _firstFrameUpdated = true;
     }
 
     public void Load(WindowHost host)
@@ -63,9 +67,17 @@ public sealed class EngineWindowScene : IWindowScene
         }
         if (host.Width != Screen.width || host.Height != Screen.height)
             Screen.SetResolution(host.Width, host.Height, _fullscreen);
-        FollowFocus(host.IsFocused);
-        WindowInput.Poll(Input.State, host.Height, host.RawButtons);
-        FrameLoop.RunFrame(realDeltaSeconds, _render);
+        if (_firstFrameUpdated)
+        {
+            _firstFrameUpdated = false;
+            FrameLoop.FinishFrame(_render);
+        }
+        else
+        {
+            FollowFocus(host.IsFocused);
+            WindowInput.Poll(Input.State, host.Height, host.RawButtons);
+            FrameLoop.RunFrame(realDeltaSeconds, _render);
+        }
         Platform.Audio.Update();
         if (Application.quitRequested) FrameLoop.Quit();
     }

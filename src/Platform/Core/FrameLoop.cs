@@ -2,7 +2,8 @@ namespace Platform;
 
 /// <summary>
 /// One frame of the engine, top to bottom. A host (window or headless) writes this frame's input into
-/// <see cref="Input.State"/> and calls <see cref="RunFrame"/> with the real time the frame took.
+/// <see cref="Input.State"/> and calls <see cref="RunFrame"/> with the real time the frame took (or its two
+/// halves, <see cref="UpdateFrame"/> and <see cref="FinishFrame"/>, when it can draw only later).
 ///
 /// Systems outside the core plug in through partial methods that they implement in their own files of
 /// this class, in their facility's folder (an unimplemented hook compiles away):
@@ -33,6 +34,16 @@ public static partial class FrameLoop
 
     /// <summary>Runs one frame that took realFrameTime seconds of real time; render draws the model (window host only).</summary>
     public static void RunFrame(float realFrameTime, Action? render = null)
+    {
+        UpdateFrame(realFrameTime);
+        FinishFrame(render);
+    }
+
+    /// <summary>
+    /// The frame up to its drawing (steps 1 to 8). A host that makes its first frame before it can draw (the
+    /// window's, while the window opens) calls this, then <see cref="FinishFrame"/> once it can.
+    /// </summary>
+    public static void UpdateFrame(float realFrameTime)
     {
         InFrame = true;
 
@@ -68,7 +79,11 @@ public static partial class FrameLoop
 
         // 8. LateUpdate.
         Engine.LateUpdates.Run();
+    }
 
+    /// <summary>The frame from its drawing to its end (steps 9 and 10), after <see cref="UpdateFrame"/>.</summary>
+    public static void FinishFrame(Action? render = null)
+    {
         // 9. Render (window host only).
         if (render is not null) Guard(render);
 

@@ -142,6 +142,23 @@ public class LifecycleOrderTests
                 "1:root.Start", "1:child.Start", "1:root.Update", "1:child.Update", "1:root.LateUpdate", "1:child.LateUpdate",
                 "1:root.OnDisable", "1:child.OnDisable", "1:root.OnDestroy", "1:child.OnDestroy",
             }),
+        ["a frame run in two halves draws after LateUpdate and ends (its destroys) only in the second"] = (
+            () =>
+            {
+                Probe a = Probe.Create("a");
+                a.onUpdate = p => EngineObject.Destroy(p.gameObject);
+            },
+            _ =>
+            {
+                FrameLoop.UpdateFrame(1 / 60f);
+                Probe.Log.Add("between the halves");
+                FrameLoop.FinishFrame(() => Probe.Log.Add("render"));
+            },
+            new[]
+            {
+                "0:a.Awake", "0:a.OnEnable",
+                "1:a.Start", "1:a.Update", "1:a.LateUpdate", "between the halves", "render", "1:a.OnDisable", "1:a.OnDestroy",
+            }),
     };
 
     public static TheoryData<string> ScenarioNames => new(Scenarios.Keys);
