@@ -34,6 +34,7 @@ public sealed class Renderer3D : IDisposable
     private readonly FigureBatch _staticOutlines = new();
     private readonly SpriteQueue _sprites = new();
     private readonly StaticShapes _static;
+    private readonly FigureBatch[] _batches;
     private Matrix4x4 _billboard = Matrix4x4.Identity;
 
     public Renderer3D() : this(RendererGeometry.Build())
@@ -51,6 +52,7 @@ public sealed class Renderer3D : IDisposable
         _shapeOutlines = geometry.ShapeOutlines;
         _figures = geometry.Figures;
         _static = new StaticShapes(_shapes, _shapeOutlines, _staticBodies, _staticOutlines);
+        _batches = [_bodies, _outlines, _shadows, _particles, _glows, _staticBodies, _staticOutlines];
 
         _bodies.Configure(_material, null, null);
         _staticBodies.Configure(_material, null, null);
@@ -111,9 +113,11 @@ public sealed class Renderer3D : IDisposable
         Rlgl.SetMatrixModelView(ModelMath.ToRaylibLayout(ModelMath.MirroredView(view)));
         _shader.SetLight(light.Direction, light.Colour, light.Ambient, eye);
         _shader.SetUnlit(false);
-        // Billboards lie in xz; this turns their face towards the viewer (−z of the camera).
-        _billboard = Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateFromQuaternion(rotation);
-        _sprites.Begin(eye, Vector3.Transform(Vector3.UnitZ, rotation));
+        // Billboards lie in xz; this turns their face towards the viewer (−z of the camera). The camera's forward is
+        // the turn's third row (turning a vector by the quaternion itself is code compiled at start-up, not ahead).
+        var turn = Matrix4x4.CreateFromQuaternion(rotation);
+        _billboard = Matrix4x4.CreateRotationX(-MathF.PI / 2) * turn;
+        _sprites.Begin(eye, new Vector3(turn.M31, turn.M32, turn.M33));
     }
 
     /// <summary>
@@ -262,7 +266,7 @@ public sealed class Renderer3D : IDisposable
     /// <summary>Grows every batch to its capacity (see <see cref="FigureBatch.ReserveCapacity"/>).</summary>
     public void ReserveBatches()
     {
-        foreach (var batch in (ReadOnlySpan<FigureBatch>)[_bodies, _outlines, _shadows, _particles, _glows, _staticBodies, _staticOutlines])
+        foreach (var batch in _batches)
             batch.ReserveCapacity();
     }
 
@@ -271,7 +275,7 @@ public sealed class Renderer3D : IDisposable
     {
         long sum = _otherTriangles;
         _otherTriangles = 0;
-        foreach (var batch in (ReadOnlySpan<FigureBatch>)[_bodies, _outlines, _shadows, _particles, _glows, _staticBodies, _staticOutlines])
+        foreach (var batch in _batches)
         {
             sum += batch.TrianglesDrawn;
             batch.TrianglesDrawn = 0;

@@ -38,11 +38,14 @@ public sealed unsafe class FontCache : IDisposable
     private Font _font;
     private bool _loaded;
     private bool _dirty = true;
-    private Task<(byte[]? File, Atlas? Atlas)>? _baking;
+    private Task<Baked>? _baking;
     private int _bakingCount;
 
     // What is made on the CPU: the glyphs, their places in the atlas, and the atlas with its mipmaps.
     private readonly record struct Atlas(nint Glyphs, nint Recs, Raylib_cs.Image Image, int Count);
+
+    // A class, not a tuple: a task of a value type is code the ahead-of-time images lack, compiled at start-up.
+    private sealed record Baked(byte[]? File, Atlas? Atlas);
 
     public FontCache(string? path = null)
     {
@@ -132,7 +135,7 @@ public sealed unsafe class FontCache : IDisposable
         _baking = Task.Run(() =>
         {
             var file = TryRead(path);
-            return (file, file is null ? null : Bake(file, codepoints));
+            return new Baked(file, file is null ? null : Bake(file, codepoints));
         });
     }
 
