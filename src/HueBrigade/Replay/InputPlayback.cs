@@ -4,23 +4,31 @@ using Platform;
 namespace HueBrigade.Replay;
 
 /// <summary>
-/// Plays a replay file's input back: before each frame it puts the recorded input in place of the host's and
-/// the recorded frame time in place of the host's clock; after the last recorded frame it asks the run to end.
+/// Plays a replay file's input back: before each frame it puts the recorded input in place of the host's, the
+/// recorded frame time in place of the host's clock and, from a frame where the recorded screen size changed, that
+/// size in place of the host's (a window replay's window takes it too, see <see cref="Resize"/>); after the last
+/// recorded frame it asks the run to end.
 /// </summary>
 public sealed class InputPlayback : IFrameInputHook
 {
     private readonly Dictionary<int, FrameState> _inputs;
     private readonly Dictionary<int, float> _frameTimes;
+    private readonly Dictionary<int, (int Width, int Height)> _sizes;
     private FrameState _input = FrameState.Idle;
     private float _frameTime = 1f / 60f;
 
-    private InputPlayback(ReplayHeader header, Dictionary<int, FrameState> inputs, Dictionary<int, float> frameTimes, int frames)
+    private InputPlayback(ReplayHeader header, Dictionary<int, FrameState> inputs, Dictionary<int, float> frameTimes,
+        Dictionary<int, (int, int)> sizes, int frames)
     {
         Header = header;
         _inputs = inputs;
         _frameTimes = frameTimes;
+        _sizes = sizes;
         Frames = frames;
     }
+
+    /// <summary>Called with a recorded size as its frame begins, for a host whose screen is a window to take it.</summary>
+    public Action<int, int>? Resize { get; set; }
 
     public ReplayHeader Header { get; }
 
@@ -31,6 +39,11 @@ public sealed class InputPlayback : IFrameInputHook
     {
         if (_frameTimes.TryGetValue(frame, out var dt)) _frameTime = dt;
         if (_inputs.TryGetValue(frame, out var input)) _input = input;
+        if (_sizes.TryGetValue(frame, out var size))
+        {
+            Resize?.Invoke(size.Width, size.Height);
+            Screen.SetResolution(size.Width, size.Height, Screen.fullScreen);
+        }
         frameTime = _frameTime;
         _input.Write(state);
         if (frame + 1 >= Frames) Application.Quit();
@@ -45,6 +58,7 @@ public sealed class InputPlayback : IFrameInputHook
             ReplayHeader? header = null;
             var inputs = new Dictionary<int, FrameState>();
             var times = new Dictionary<int, float>();
+            var sizes = new Dictionary<int, (int, int)>();
             int? frames = null;
             foreach (var line in File.ReadLines(path))
             {
@@ -70,6 +84,7 @@ public sealed class InputPlayback : IFrameInputHook
                 }
                 var frame = o.GetProperty("f").GetInt32();
                 if (o.TryGetProperty("dt", out var dt)) times[frame] = dt.GetSingle();
+                if (o.TryGetProperty("w", out var w) && o.TryGetProperty("h", out var h)) sizes[frame] = (Math.Clamp(w.GetInt32(), 1, 16384), Math.Clamp(h.GetInt32(), 1, 16384));
                 if (o.TryGetProperty("input", out var input)) inputs[frame] = Input(input);
             }
             if (header is null || frames is null)
@@ -77,7 +92,7 @@ public sealed class InputPlayback : IFrameInputHook
                 problem = $"{path}: the replay file is cut short";
                 return null;
             }
-            return new InputPlayback(header, inputs, times, frames.Value);
+            return new InputPlayback(header, inputs, times, sizes, frames.Value);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {

@@ -7,8 +7,9 @@ namespace HueBrigade.Replay;
 
 /// <summary>
 /// Writes a replay file as a run goes: the header when the first scene is about to be built (the progress it
-/// starts from is then final), then one line for each frame whose input or frame time differs from the frame
-/// before, then the number of frames run.
+/// starts from is then final), then one line for each frame whose input, frame time or screen size differs from
+/// the frame before, then the number of frames run. Presses are in pixels, so the size they were pressed at goes
+/// with them: a window made smaller to fit its monitor, or resized by the player, is known only after the header.
 /// </summary>
 public sealed class InputRecorder : IFrameInputHook, IDisposable
 {
@@ -17,6 +18,7 @@ public sealed class InputRecorder : IFrameInputHook, IDisposable
     private readonly string _recordedBy;
     private FrameState _last = FrameState.Idle;
     private float _lastFrameTime = float.NaN;
+    private (int Width, int Height) _lastSize;
     private bool _headerWritten;
     private int _frames;
 
@@ -53,10 +55,13 @@ public sealed class InputRecorder : IFrameInputHook, IDisposable
         var now = FrameState.Read(state);
         var timeChanged = frameTime != _lastFrameTime;
         var inputChanged = !now.SameAs(_last);
-        if (!timeChanged && !inputChanged) return;
-        _output.WriteLine(ReplayLines.Frame(frame, timeChanged ? frameTime : null, inputChanged ? now : null));
+        var size = (Screen.width, Screen.height);
+        var sizeChanged = size != _lastSize;
+        if (!timeChanged && !inputChanged && !sizeChanged) return;
+        _output.WriteLine(ReplayLines.Frame(frame, timeChanged ? frameTime : null, inputChanged ? now : null, sizeChanged ? size : null));
         _last = now;
         _lastFrameTime = frameTime;
+        _lastSize = size;
     }
 
     public void Dispose()
@@ -75,6 +80,7 @@ public sealed class InputRecorder : IFrameInputHook, IDisposable
         PlayerPrefs.Save();
         var prefs = File.Exists(PlayerPrefs.FilePath) ? File.ReadAllText(PlayerPrefs.FilePath) : null;
         var header = new ReplayHeader(_seed, scene, Screen.width, Screen.height, prefs, ContentFingerprint.Of(LevelDataSource.ContentFolder), _recordedBy);
+        _lastSize = (Screen.width, Screen.height);
         _output.WriteLine(ReplayLines.Header(header));
     }
 }

@@ -92,6 +92,8 @@ public static class ReplayCommand
                 FrameInput.Hook = playback;
             });
             using var window = new WindowHost(new WindowOptions { Width = playback.Header.Width, Height = playback.Header.Height, Muted = true, Icon = GameIcon.Make });
+            // The recorded run's window changed size (fitted to its monitor, or resized): this one follows.
+            playback.Resize = window.SetSize;
             return window.Run(scene);
         }
         finally

@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace HueBrigade.Replay;
 
 /// <summary>
-/// The replay file, JSON lines: a header object, then `{"f": frame, "dt": seconds?, "input": {...}?}` for
-/// each frame whose frame time or input changed, then `{"end": frames}`.
+/// The replay file, JSON lines: a header object, then `{"f": frame, "dt": seconds?, "w": width?, "h": height?,
+/// "input": {...}?}` for each frame whose frame time, screen size or input changed, then `{"end": frames}`.
 /// </summary>
 public static class ReplayLines
 {
@@ -24,10 +24,15 @@ public static class ReplayLines
         else w.WriteString("prefs", h.Prefs);
     });
 
-    public static string Frame(int frame, float? frameTime, FrameState? input) => Write(w =>
+    public static string Frame(int frame, float? frameTime, FrameState? input, (int Width, int Height)? size = null) => Write(w =>
     {
         w.WriteNumber("f", frame);
         if (frameTime is float dt) w.WriteNumber("dt", dt);
+        if (size is var (width, height))
+        {
+            w.WriteNumber("w", width);
+            w.WriteNumber("h", height);
+        }
         if (input is null) return;
         w.WriteStartObject("input");
         w.WriteNumber("x", input.X);

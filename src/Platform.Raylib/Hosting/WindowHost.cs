@@ -238,6 +238,18 @@ public sealed class WindowHost : IDisposable
         if (RL.IsWindowState(ConfigFlags.BorderlessWindowMode) != on) RL.ToggleBorderlessWindowed();
     }
 
+    /// <summary>
+    /// Gives the window this size of drawing area (a replay's recorded one) from the next drawing on; nothing
+    /// before the window is open. A window manager may refuse it: the window's own size then holds.
+    /// </summary>
+    public void SetSize(int width, int height)
+    {
+        if (!RL.IsWindowReady() || (width == Width && height == Height)) return;
+        RL.SetWindowSize(width, height);
+        // The new size is known once the server's events are read (see FitToMonitor).
+        RL.PollInputEvents();
+    }
+
     public bool IsFocused => RL.IsWindowFocused();
 
     public void Dispose()

@@ -30,6 +30,32 @@ public sealed class ReplayProcessTests : IDisposable
         Assert.Equal(trace, File.ReadAllLines(In("replayed.jsonl")));
     }
 
+    [XToolFact("xdotool", "xdotool")]
+    public void A_run_recorded_in_a_window_fitted_to_a_short_monitor_replays_the_same()
+    {
+        // On a 768-pixel screen the window opens at 540 x 960, then shrinks to 396 x 704 once the monitor is known:
+        // the presses are in the smaller window's pixels. Each button is clicked more than once, so a slow start
+        // still leaves presses that reach the welcome card and the stickmen.
+        const string script = """
+            dotnet "$1" play --level 1 --frames 720 --mute --data-dir "$0/data" --record "$0/run.replay" --trace "$0/recorded.jsonl" &
+            game=$!
+            while [ ! -s "$0/first-frame" ]; do kill -0 $game 2>/dev/null || exit 3; sleep 0.05; done
+            window=$(xdotool search --name "Hue Brigade" | head -n1)
+            sleep 2
+            for x in 198 198; do xdotool mousemove --window "$window" $x 303 click 1; sleep 1; done
+            for x in 197 156 238 197 156 238; do xdotool mousemove --window "$window" $x 436 click 1; sleep 0.8; done
+            wait $game
+            """;
+        var recorded = AppProcess.RunScript(script, _folder, "1366x768");
+        Assert.True(recorded.ExitCode == 0, $"exit {recorded.ExitCode}\n{recorded.Output}\n{recorded.Error}");
+        var trace = File.ReadAllLines(In("recorded.jsonl"));
+        Assert.Contains(trace, line => line.Contains("\"event\":\"tap\",\"stickman\":\"", StringComparison.Ordinal));
+
+        var replayed = AppProcess.Run(["replay", In("run.replay"), "--headless", "--trace", In("replayed.jsonl")], underXvfb: false);
+        Assert.True(replayed.ExitCode == 0, replayed.Error);
+        Assert.Equal(trace, File.ReadAllLines(In("replayed.jsonl")));
+    }
+
     [Fact]
     public void A_replay_of_other_content_or_no_replay_at_all_is_refused_in_one_line()
     {
