@@ -44,15 +44,22 @@ public sealed unsafe class CutOutShader : IDisposable
         }
         """;
 
-    private readonly int _hole, _radius;
+    private int _hole, _radius;
+    private Shader _shader;
+    private bool _compiled;
 
-    public Shader Shader { get; }
-
-    public CutOutShader()
+    // Compiled when first needed (a software GL takes a few milliseconds): most frames, the first among them, cut nothing.
+    private Shader Shader
     {
-        Shader = RL.LoadShaderFromMemory(Vertex, Fragment);
-        _hole = RL.GetShaderLocation(Shader, "hole");
-        _radius = RL.GetShaderLocation(Shader, "radius");
+        get
+        {
+            if (_compiled) return _shader;
+            _compiled = true;
+            _shader = RL.LoadShaderFromMemory(Vertex, Fragment);
+            _hole = RL.GetShaderLocation(_shader, "hole");
+            _radius = RL.GetShaderLocation(_shader, "radius");
+            return _shader;
+        }
     }
 
     public bool IsValid => Shader.Id != 0;
@@ -71,6 +78,8 @@ public sealed unsafe class CutOutShader : IDisposable
 
     public void Dispose()
     {
-        if (IsValid) RL.UnloadShader(Shader);
+        if (_compiled && _shader.Id != 0) RL.UnloadShader(_shader);
+        _compiled = true;
+        _shader = default;
     }
 }
