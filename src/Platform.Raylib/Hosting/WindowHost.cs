@@ -17,6 +17,7 @@ public sealed class WindowHost : IDisposable
     private bool _minimised;
     private int _pacedTo = -1;
     private volatile bool _signalled;
+    private int _windowThread;
 
     // What a monitor's height loses to a title bar and a task bar, about.
     private const int MonitorMargin = 64;
@@ -87,6 +88,7 @@ public sealed class WindowHost : IDisposable
     private void Open()
     {
         bool multisample = _options.AntiAliasing == AntiAliasing.FourTimes;
+        _windowThread = Environment.CurrentManagedThreadId;
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         RendererName = GlRenderer.Name();
@@ -240,11 +242,12 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Gives the window this size of drawing area (a replay's recorded one) from the next drawing on; nothing
-    /// before the window is open. A window manager may refuse it: the window's own size then holds.
+    /// before the window is open or from another thread than the window's (the first frame's update runs on a
+    /// worker). A window manager may refuse it: the window's own size then holds.
     /// </summary>
     public void SetSize(int width, int height)
     {
-        if (!RL.IsWindowReady() || (width == Width && height == Height)) return;
+        if (Environment.CurrentManagedThreadId != _windowThread || !RL.IsWindowReady() || (width == Width && height == Height)) return;
         RL.SetWindowSize(width, height);
         // The new size is known once the server's events are read (see FitToMonitor).
         RL.PollInputEvents();
