@@ -4,8 +4,9 @@ using Platform;
 namespace HueBrigade.Scenes.Level;
 
 // The three booster buttons along the bottom of the screen, each with its locked look (showing the
-// level that unlocks it) and its inactive look (too expensive); a press on either look says why it is refused. The slow-down booster sits at position 1,
-// where the enemy pool makes it pressable again once every slowed enemy is gone.
+// level that unlocks it) and its inactive look (too expensive); a press on either look says why it is
+// refused. The slow-down booster sits at position 1, where the enemy pool makes it pressable again once
+// every slowed enemy is gone.
 internal static class HudBoosters
 {
     public const int Reveal = 0;
